@@ -1,0 +1,20 @@
+namespace Trails.App;
+
+/// <summary>The settings of the system that its operator supplies.</summary>
+public sealed record AppConfig
+{
+    /// <summary>Base address of the content server; files come from its "/file/" path.</summary>
+    public string ContentBaseUrl { get; init; } = "http://127.0.0.1:3001";
+
+    /// <summary>Base address of the registration server.</summary>
+    public string RegistrationBaseUrl { get; init; } = "http://127.0.0.1:3001";
+
+    /// <summary>The edition: lite skips the camera step and starts the lite quests.</summary>
+    public bool Lite { get; init; }
+
+    /// <summary>The store link shared with route pictures and offered by the update window.</summary>
+    public string StoreUrl { get; init; } = "https://example.org/memorial-routes";
+
+    /// <summary>Taps on the hidden control that open the tester mode.</summary>
+    public int TesterUnlockCount { get; init; } = 7;
+}

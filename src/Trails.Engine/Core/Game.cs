@@ -1,0 +1,90 @@
+using Trails.Engine.Input;
+using Trails.Engine.Scenes;
+using Trails.Engine.Services;
+using Trails.Engine.Timing;
+using Trails.Engine.UI;
+
+namespace Trails.Engine.Core;
+
+/// <summary>
+/// One running game: its services, time, scenes, input and UI. The host calls <see cref="Step"/> once
+/// per frame. A frame runs: pointer input already routed by the host, start and frame hooks, timed
+/// sequences, end-of-frame sequences, layout, the store's commit, then a scene load asked for during it.
+/// </summary>
+public sealed class Game
+{
+    public Game(GameServices services)
+    {
+        Services = services;
+        Lifecycle = new Lifecycle(this);
+        Sequences = new SequenceRunner(this);
+        Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
+    }
+
+    public GameServices Services { get; }
+    public GameTime Time { get; } = new();
+    public GameScreen Screen { get; } = new();
+    public InputState Input { get; } = new();
+    public ProcessState Process { get; } = new();
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public UiSystem Ui { get; }
+    public Lifecycle Lifecycle { get; }
+
+    /// <summary>True once something asked the app to close.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Loads the first scene at once, before the first frame.</summary>
+    public void Start(string sceneName)
+    {
+        Scenes.Load(sceneName);
+        Scenes.ApplyPending();
+        RunLayout();
+    }
+
+    /// <summary>Runs one frame that lasted the given real seconds.</summary>
+    public void Step(float realSeconds)
+    {
+        Time.Advance(realSeconds);
+        Lifecycle.Update();
+        Sequences.Resume(endOfFrame: false);
+        Sequences.Resume(endOfFrame: true);
+        RunLayout();
+        CommitStore();
+        Input.EndFrame();
+        if (Scenes.PendingLoad != null)
+        {
+            Scenes.ApplyPending();
+            RunLayout();
+        }
+    }
+
+    /// <summary>The single live component of the kind in the scene; fails when there is none.</summary>
+    public T FindSingle<T>() where T : Component =>
+        TryFindSingle<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    public T? TryFindSingle<T>() where T : Component
+    {
+        foreach (var c in Lifecycle.Live)
+            if (c is T t && !c.IsDestroyed && c.OwnerOrNull is { ActiveInHierarchy: true }) return t;
+        return null;
+    }
+
+    /// <summary>The object at a path in the active scene, e.g. "Preloader/Windows/Download".</summary>
+    public SceneObject? Find(string path) => Scenes.Active?.Find(path);
+
+    /// <summary>Writes the frame's store changes; called at the end of every frame and when the app quits.</summary>
+    public void CommitStore()
+    {
+        try { Services.Preferences.Commit(); }
+        catch (Exception e) { Services.Log.Log($"Progress store: {e.Message}"); }
+    }
+
+    private void RunLayout()
+    {
+        if (Scenes.Active is { } scene) LayoutSystem.RebuildAll(scene.Roots);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Trails.Engine.Core;
+
+public enum Orientation
+{
+    Portrait,
+    Landscape,
+}

@@ -1,0 +1,117 @@
+using Trails.Engine.Core;
+using Trails.Engine.UI;
+
+namespace Trails.Engine.Rendering;
+
+/// <summary>
+/// The UI of a scene flattened into drawing order: children after their parent, siblings in order,
+/// alpha multiplied down through groups, clipping around masked subtrees. The host draws it as it is.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawCommand> _commands = new();
+
+    public IReadOnlyList<DrawCommand> Commands => _commands;
+
+    public void Build(Game game)
+    {
+        _commands.Clear();
+        if (game.Scenes.Active is not { } scene) return;
+        foreach (var root in scene.Roots) Visit(game, root, 1f);
+    }
+
+    /// <summary>All text drawn this frame, line by line, without colour (for tests and scripts).</summary>
+    public IEnumerable<string> TextLines() =>
+        _commands.Where(c => c.Kind == DrawKind.Text).Select(c => string.Concat(c.Line!.Runs.Select(r => r.Text)));
+
+    private void Visit(Game game, SceneObject obj, float alpha)
+    {
+        if (!obj.ActiveSelf) return;
+        if (obj.Get<CanvasGroup>() is { } group) alpha *= group.Alpha;
+        if (alpha <= 0.001f) return;
+        var rt = obj.Get<RectTransform>();
+        bool clip = rt != null && obj.Get<Mask>() != null;
+        RectF rect = rt?.Rect ?? default;
+        if (rt != null)
+        {
+            foreach (var c in obj.Components)
+            {
+                if (!c.Enabled) continue;
+                switch (c)
+                {
+                    case Image image: AddImage(image, rect, alpha); break;
+                    case RawImage raw when raw.Texture != null:
+                        _commands.Add(new DrawCommand(DrawKind.Raw, rect, raw.Color.WithAlpha(alpha), Sprite: raw.Texture));
+                        break;
+                    case Label label: AddLabel(label, rect, alpha); break;
+                    case InputField { IsFocused: true } field: AddCaret(game, field, alpha); break;
+                }
+            }
+        }
+        if (clip) _commands.Add(new DrawCommand(DrawKind.PushClip, rect, default));
+        foreach (var child in obj.Children) Visit(game, child, alpha);
+        if (clip) _commands.Add(new DrawCommand(DrawKind.PopClip, rect, default));
+    }
+
+    private void AddImage(Image image, RectF rect, float alpha)
+    {
+        var color = Tint(image).WithAlpha(alpha);
+        if (color.A == 0 || image.FillAmount <= 0) return;
+        var kind = image.Sprite == null ? DrawKind.Shape : DrawKind.Sprite;
+        _commands.Add(new DrawCommand(kind, rect, color, image.CornerRadius * image.RectTransform.WorldScale, image.Outline, image.Shadow,
+            image.FillAmount, image.FillMethod, image.PreserveAspect, image.Sprite));
+    }
+
+    /// <summary>A pressed control darkens by a tenth; a disabled one greys out.</summary>
+    private static Rgba Tint(Image image)
+    {
+        var selectable = image.Owner.Get<Selectable>();
+        if (selectable == null || selectable.TargetGraphic != image) return image.Color;
+        if (!selectable.IsInteractable) return image.Sprite == null ? new Rgba(0xD5, 0xDA, 0xE5, image.Color.A) : image.Color.WithAlpha(0.5f);
+        return selectable.IsPressed ? image.Color.Darker(0.1f) : image.Color;
+    }
+
+    private void AddLabel(Label label, RectF rect, float alpha)
+    {
+        if (label.Runs.Count == 0) return;
+        var (lines, size) = label.Layout();
+        float lineHeight = size * label.LineSpacing;
+        float total = lines.Count * lineHeight;
+        int align = (int)label.Alignment;
+        float y = (align / 3) switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - total) / 2,
+            _ => rect.Bottom - total,
+        };
+        var color = label.Color.WithAlpha(alpha);
+        if (IsDisabledText(label)) color = new Rgba(0x8A, 0x93, 0xA6, color.A);
+        foreach (var line in lines)
+        {
+            float x = (align % 3) switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - line.Width) / 2,
+                _ => rect.Right - line.Width,
+            };
+            _commands.Add(new DrawCommand(DrawKind.Text, new RectF(x, y, line.Width, lineHeight), color,
+                Line: line, FontSize: size, Bold: label.Bold));
+            y += lineHeight;
+        }
+    }
+
+    private static bool IsDisabledText(Label label) =>
+        label.Owner.Parent?.Get<Button>() is { } b && b.TargetGraphic is Image { Sprite: null } && !b.IsInteractable;
+
+    private void AddCaret(Game game, InputField field, float alpha)
+    {
+        if (field.TextLabel == null || (int)(game.Time.RealTime * 2) % 2 == 1) return;
+        var label = field.TextLabel;
+        var (lines, size) = label.Layout();
+        var r = label.RectTransform.Rect;
+        float x = r.X + (lines.Count > 0 ? lines[^1].Width : 0) + 2;
+        float h = size * 1.2f;
+        float y = (int)label.Alignment / 3 == 1 ? r.Y + (r.Height - h) / 2 : r.Y;
+        _commands.Add(new DrawCommand(DrawKind.Caret, new RectF(x, y, 3, h), label.Color.WithAlpha(alpha)));
+    }
+}

@@ -1,0 +1,14 @@
+namespace Trails.Engine.Services;
+
+/// <summary>The platform services a game runs on: real ones on the desktop, doubles in tests.</summary>
+public sealed class GameServices
+{
+    public required IPreferences Preferences { get; init; }
+    public required IHttpService Http { get; init; }
+    public required IFileStore Files { get; init; }
+    public required IAppInfo App { get; init; }
+    public required IUrlOpener Urls { get; init; }
+    public required IRandom Random { get; init; }
+    public required IDebugLog Log { get; init; }
+    public required ITextMeasurer Text { get; init; }
+}

@@ -1,0 +1,60 @@
+namespace Trails.Engine.Storage;
+
+/// <summary>
+/// Where the app keeps its files: the data folder (the progress store, downloaded content) and
+/// the cache folder (pictures made for sharing). Both exist once resolved.
+/// </summary>
+public sealed class DataFolders
+{
+    public const string AppFolderName = "memorial-routes";
+    public const string PreferencesFileName = "progress.db";
+
+    private DataFolders(string dataDirectory, string cacheDirectory)
+    {
+        DataDirectory = dataDirectory;
+        CacheDirectory = cacheDirectory;
+    }
+
+    public string DataDirectory { get; }
+
+    public string CacheDirectory { get; }
+
+    public string PreferencesFile => Path.Combine(DataDirectory, PreferencesFileName);
+
+    /// <summary>Resolves the folders from the process environment.</summary>
+    public static DataFolders Resolve(string? dataDirOverride) =>
+        Resolve(dataDirOverride, Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// With an override, data goes there and the cache into its "cache" subfolder; otherwise
+    /// the XDG base directories apply, read through <paramref name="environment"/>.
+    /// </summary>
+    public static DataFolders Resolve(string? dataDirOverride, Func<string, string?> environment)
+    {
+        DataFolders folders = string.IsNullOrEmpty(dataDirOverride)
+            ? FromXdg(environment)
+            : FromOverride(Path.GetFullPath(dataDirOverride));
+        Directory.CreateDirectory(folders.DataDirectory);
+        Directory.CreateDirectory(folders.CacheDirectory);
+        return folders;
+    }
+
+    private static DataFolders FromOverride(string dataDirectory) =>
+        new(dataDirectory, Path.Combine(dataDirectory, "cache"));
+
+    private static DataFolders FromXdg(Func<string, string?> environment)
+    {
+        string home = environment("HOME") is { Length: > 0 } fromEnvironment
+            ? fromEnvironment
+            : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return new(
+            Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), AppFolderName),
+            Path.Combine(XdgBase(environment, "XDG_CACHE_HOME", home, ".cache"), AppFolderName));
+    }
+
+    // The XDG rules ignore a relative path in these variables, like an unset one.
+    private static string XdgBase(Func<string, string?> environment, string variable, string home, string fallback) =>
+        environment(variable) is { } value && Path.IsPathRooted(value)
+            ? value
+            : Path.Combine(home, fallback);
+}

@@ -1,0 +1,9 @@
+using Trails.Engine.Services;
+
+namespace Trails.Engine.Testing;
+
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+    public void Open(string url) => Opened.Add(url);
+}

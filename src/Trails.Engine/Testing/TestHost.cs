@@ -1,0 +1,87 @@
+using System.Numerics;
+using Trails.Engine.Core;
+using Trails.Engine.Rendering;
+using Trails.Engine.Services;
+using Trails.Engine.UI;
+
+namespace Trails.Engine.Testing;
+
+/// <summary>
+/// A game on test doubles stepped on a fixed clock. Taps go through the same hit test as the mouse:
+/// a tap on a path lands at the centre of that object and reaches whatever is drawn on top there.
+/// </summary>
+public sealed class TestHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public TestHost(string version = "1.0.0", int seed = 1)
+    {
+        Services = new GameServices
+        {
+            Preferences = Preferences,
+            Http = Http,
+            Files = Files,
+            App = new FixedAppInfo(version),
+            Urls = Urls,
+            Random = new SeededRandom(seed),
+            Log = Log,
+            Text = new MonospaceText(),
+        };
+        Game = new Game(Services);
+    }
+
+    public MemoryPreferences Preferences { get; } = new();
+    public FakeHttp Http { get; } = new();
+    public MemoryFiles Files { get; } = new();
+    public RecordingUrlOpener Urls { get; } = new();
+    public ListLog Log { get; } = new();
+    public GameServices Services { get; }
+    public Game Game { get; }
+
+    public string? SceneName => Game.Scenes.Active?.Name;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Game.Step(FrameSeconds);
+    }
+
+    /// <summary>Steps whole frames until at least the given game-clock seconds have passed.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-6));
+
+    /// <summary>Steps until the condition holds; fails after the frame limit.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Step();
+        if (!condition()) throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+    }
+
+    public SceneObject Find(string path) =>
+        Game.Find(path) ?? throw new InvalidOperationException($"No object at '{path}' in scene '{SceneName}'.");
+
+    public bool IsShown(string path) => Game.Find(path) is { ActiveInHierarchy: true };
+
+    public string LabelText(string path) => Find(path).Require<Label>().PlainText;
+
+    /// <summary>Presses and releases the pointer at the centre of the object, then runs one frame.</summary>
+    public void Tap(string path)
+    {
+        var obj = Find(path);
+        if (!obj.ActiveInHierarchy) throw new InvalidOperationException($"'{path}' is not shown.");
+        TapAt(obj.Require<RectTransform>().Rect.Center);
+    }
+
+    public void TapAt(Vector2 point)
+    {
+        Game.Ui.PointerDown(point);
+        Game.Ui.PointerUp(point);
+        Step();
+    }
+
+    /// <summary>Every line of text that would be drawn now.</summary>
+    public List<string> DrawnText()
+    {
+        var list = new DrawList();
+        list.Build(Game);
+        return list.TextLines().ToList();
+    }
+}

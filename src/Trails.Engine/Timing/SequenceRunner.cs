@@ -1,0 +1,48 @@
+using Trails.Engine.Core;
+
+namespace Trails.Engine.Timing;
+
+/// <summary>Resumes the game's timed sequences once per frame, after the frame hooks.</summary>
+public sealed class SequenceRunner
+{
+    private readonly Game _game;
+    private readonly List<Sequence> _running = new();
+    private readonly List<Sequence> _frame = new();
+
+    internal SequenceRunner(Game game) => _game = game;
+
+    public int RunningCount => _running.Count;
+
+    internal Sequence Start(Component owner, IEnumerator<Wait> steps)
+    {
+        var sequence = new Sequence(owner, steps);
+        if (owner.IsDestroyed || owner.OwnerOrNull is not { ActiveInHierarchy: true })
+        {
+            _game.Services.Log.Log($"{owner.GetType().Name}: a sequence cannot start on an inactive object");
+            sequence.Stop();
+            return sequence;
+        }
+        _running.Add(sequence);
+        sequence.Step(_game.Time, _game.Services.Log.Log);
+        return sequence;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var s in _running)
+            if (s.Owner == owner) s.Stop();
+    }
+
+    internal void Resume(bool endOfFrame)
+    {
+        _frame.Clear();
+        _frame.AddRange(_running);
+        foreach (var s in _frame)
+        {
+            if (s.Owner.IsDestroyed) s.Stop();
+            else if (s.IsDue(_game.Time, endOfFrame)) s.Step(_game.Time, _game.Services.Log.Log);
+        }
+        _frame.Clear();
+        _running.RemoveAll(static s => s.IsDone);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Trails.Engine.Timing;
+
+public enum WaitKind
+{
+    NextFrame,
+    EndOfFrame,
+    GameSeconds,
+    RealSeconds,
+    Until,
+    Done,
+}

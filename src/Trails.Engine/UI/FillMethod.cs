@@ -1,0 +1,8 @@
+namespace Trails.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial,
+}

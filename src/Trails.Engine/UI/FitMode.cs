@@ -1,0 +1,7 @@
+namespace Trails.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    PreferredSize,
+}

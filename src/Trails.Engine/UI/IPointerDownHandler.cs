@@ -1,0 +1,6 @@
+namespace Trails.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Trails.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEvent e);
+}

@@ -1,0 +1,6 @@
+namespace Trails.Engine.UI;
+
+public interface IScrollHandler
+{
+    void OnScroll(float notches);
+}

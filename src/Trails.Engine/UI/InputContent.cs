@@ -1,0 +1,8 @@
+namespace Trails.Engine.UI;
+
+public enum InputContent
+{
+    Standard,
+    Email,
+    Phone,
+}

@@ -1,0 +1,7 @@
+namespace Trails.Engine.UI;
+
+public enum LayoutAxis
+{
+    Horizontal,
+    Vertical,
+}

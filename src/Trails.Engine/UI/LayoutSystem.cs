@@ -1,0 +1,54 @@
+using System.Numerics;
+using Trails.Engine.Core;
+
+namespace Trails.Engine.UI;
+
+/// <summary>
+/// Recomputes layout groups and size fitters: sizes across an axis flow down the tree, sizes along it
+/// flow up. Runs for the whole scene after every frame, and on demand for one subtree.
+/// </summary>
+public static class LayoutSystem
+{
+    /// <summary>Lays out the subtree at once, so code can read the new sizes in the same frame.</summary>
+    public static void Rebuild(SceneObject root)
+    {
+        if (!root.ActiveSelf) return;
+        root.Get<LayoutGroup>()?.SetAcrossSizes();
+        foreach (var child in root.Children) Rebuild(child);
+        root.Get<LayoutGroup>()?.PlaceChildren();
+        Fit(root);
+    }
+
+    public static void RebuildAll(IEnumerable<SceneObject> roots)
+    {
+        foreach (var r in roots) Rebuild(r);
+    }
+
+    internal static float PreferredHeight(RectTransform rt, float width)
+    {
+        var obj = rt.Owner;
+        if (obj.Get<LayoutElement>() is { PreferredHeight: >= 0 } le) return le.PreferredHeight;
+        if (obj.Get<LayoutGroup>() is { Axis: LayoutAxis.Vertical } g) return g.PreferredAlong();
+        if (obj.Get<Label>() is { } label) return label.PreferredHeight(width);
+        return rt.Height;
+    }
+
+    internal static float PreferredWidth(RectTransform rt)
+    {
+        var obj = rt.Owner;
+        if (obj.Get<LayoutElement>() is { PreferredWidth: >= 0 } le) return le.PreferredWidth;
+        if (obj.Get<LayoutGroup>() is { Axis: LayoutAxis.Horizontal } g) return g.PreferredAlong();
+        if (obj.Get<ContentSizeFitter>() is { HorizontalFit: FitMode.PreferredSize } && obj.Get<Label>() is { } label)
+            return label.PreferredWidth;
+        return rt.Width;
+    }
+
+    private static void Fit(SceneObject obj)
+    {
+        if (obj.Get<ContentSizeFitter>() is not { } fitter || obj.Get<RectTransform>() is not { } rt) return;
+        var size = rt.Size;
+        if (fitter.HorizontalFit == FitMode.PreferredSize) size.X = PreferredWidth(rt);
+        if (fitter.VerticalFit == FitMode.PreferredSize) size.Y = PreferredHeight(rt, size.X);
+        if (size != rt.Size) rt.SetSize(size.X, size.Y);
+    }
+}

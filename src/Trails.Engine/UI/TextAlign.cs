@@ -1,0 +1,8 @@
+namespace Trails.Engine.UI;
+
+public enum TextAlign
+{
+    TopLeft, Top, TopRight,
+    Left, Center, Right,
+    BottomLeft, Bottom, BottomRight,
+}

@@ -1,0 +1,30 @@
+using Trails.Server;
+
+const int UsageExitCode = 2;
+const int PortInUseExitCode = 3;
+
+if (!ServerCommandLine.TryParse(args, Environment.GetEnvironmentVariable, out var options, out var error))
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(ServerCommandLine.Usage);
+    return UsageExitCode;
+}
+
+using var shutdown = new ShutdownSignal();
+try
+{
+    await using var host = await ServerHost.StartAsync(options);
+    Console.WriteLine($"Serving {host.ContentDirectory} at {host.BaseAddress}");
+    await shutdown.Requested;
+    return 0;
+}
+catch (PortInUseException portInUse)
+{
+    Console.Error.WriteLine(portInUse.Message);
+    return PortInUseExitCode;
+}
+catch (DirectoryNotFoundException missingContent)
+{
+    Console.Error.WriteLine(missingContent.Message);
+    return UsageExitCode;
+}

@@ -1,0 +1,23 @@
+namespace Trails.Server;
+
+/// <summary>How one run of the server is set up, standalone or embedded in the desktop app.</summary>
+public sealed record ServerOptions
+{
+    public const int DefaultPort = 3001;
+    public const string DefaultBindAddress = "127.0.0.1";
+
+    /// <summary>Folder whose direct children are served under "/file/"; relative paths are taken from the current directory.</summary>
+    public required string ContentDirectory { get; init; }
+
+    /// <summary>TCP port to listen on; 0 lets the system pick a free one.</summary>
+    public int Port { get; init; } = DefaultPort;
+
+    /// <summary>IP address to listen on, written as an IPv4 or IPv6 literal.</summary>
+    public string BindAddress { get; init; } = DefaultBindAddress;
+
+    /// <summary>Folder for the server's own database; null means the "server" folder of the current directory.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Embedded mode: no request log on the console, only warnings and errors.</summary>
+    public bool Quiet { get; init; }
+}
