@@ -1,6 +1,8 @@
+using System.Net.Sockets;
 using Trails.Server;
 
 const int UsageExitCode = 2;
+const int ListenFailedExitCode = 1;
 const int PortInUseExitCode = 3;
 
 if (!ServerCommandLine.TryParse(args, Environment.GetEnvironmentVariable, out var options, out var error))
@@ -22,6 +24,11 @@ catch (PortInUseException portInUse)
 {
     Console.Error.WriteLine(portInUse.Message);
     return PortInUseExitCode;
+}
+catch (SocketException listenFailure)
+{
+    Console.Error.WriteLine($"Cannot listen on {options.BindAddress} port {options.Port}: {listenFailure.Message}.");
+    return ListenFailedExitCode;
 }
 catch (DirectoryNotFoundException missingContent)
 {

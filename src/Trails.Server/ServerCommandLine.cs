@@ -53,7 +53,7 @@ public static class ServerCommandLine
                 case PortOption: port = setting; break;
                 case ContentOption: content = setting; break;
                 case BindOption: bind = setting; break;
-                default: data = setting; break;
+                case DataOption: data = setting; break;
             }
         }
 

@@ -45,14 +45,14 @@ public sealed class ServerHost : IAsyncDisposable
             await app.StartAsync(cancellationToken);
             return new ServerHost(app, content, dataDirectory);
         }
-        catch (IOException bindFailure) when (bindFailure.InnerException is AddressInUseException)
+        catch (Exception failure)
         {
             await app.DisposeAsync();
-            throw new PortInUseException(options.BindAddress, options.Port, bindFailure);
-        }
-        catch
-        {
-            await app.DisposeAsync();
+            if (failure is IOException { InnerException: AddressInUseException })
+            {
+                throw new PortInUseException(options.BindAddress, options.Port, failure);
+            }
+
             throw;
         }
     }
@@ -98,14 +98,17 @@ public sealed class ServerHost : IAsyncDisposable
 
     private static void ConfigureLogging(ILoggingBuilder logging, bool quiet)
     {
-        logging.AddSimpleConsole(console =>
+        logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Warning);
+        logging.AddSimpleConsole(format =>
         {
-            console.SingleLine = true;
-            console.TimestampFormat = "HH:mm:ss ";
+            format.SingleLine = true;
+            format.TimestampFormat = "HH:mm:ss ";
         });
         logging.SetMinimumLevel(quiet ? LogLevel.Warning : LogLevel.Information);
         // The framework's start-up banner and per-request traces are informational; only its problems are shown.
         logging.AddFilter("Microsoft", LogLevel.Warning);
+        // A failed start or stop reaches the caller as an exception; logging it too would bury the one clear line.
+        logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
     }
 
     private static Uri ReadBoundAddress(WebApplication app)
