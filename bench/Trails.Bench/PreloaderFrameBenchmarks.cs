@@ -1,0 +1,35 @@
+using BenchmarkDotNet.Attributes;
+using Trails.App;
+using Trails.App.Startup;
+using Trails.Engine.Testing;
+
+namespace Trails.Bench;
+
+/// <summary>One frame of the preloader while its bar runs: the steady state of the first scene.</summary>
+[MemoryDiagnoser]
+public class PreloaderFrameBenchmarks
+{
+    private TestHost _host = null!;
+    private Preloader _preloader = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new TestHost();
+        TrailsApp.Register(_host.Game, new AppConfig { ContentBaseUrl = "http://content.test" });
+        _host.Game.Start(TrailsApp.FirstScene);
+        _host.Step();
+        _preloader = _host.Game.FindSingle<Preloader>();
+        _preloader.StartDownload();
+        _host.Step(10);
+    }
+
+    [Benchmark]
+    public float PreloaderFrame()
+    {
+        // Keep the bar moving so every frame does the label and fill work.
+        _preloader.downloadPercent = _preloader.downloadPercent >= 99 ? 1 : _preloader.downloadPercent;
+        _host.Game.Step(TestHost.FrameSeconds);
+        return _preloader.downloadPercent;
+    }
+}
