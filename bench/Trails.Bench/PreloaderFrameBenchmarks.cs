@@ -24,6 +24,15 @@ public class PreloaderFrameBenchmarks
         _host.Step(10);
     }
 
+    /// <summary>A frame in which nothing changes: the bar waits full for the answer.</summary>
+    [Benchmark]
+    public float PreloaderWaitingFrame()
+    {
+        _preloader.downloadPercent = 100;
+        _host.Game.Step(TestHost.FrameSeconds);
+        return _preloader.downloadPercent;
+    }
+
     [Benchmark]
     public float PreloaderFrame()
     {

@@ -1,0 +1,49 @@
+namespace Trails.App.Scenes;
+
+/// <summary>What the preloader's windows say.</summary>
+public static class PreloaderTexts
+{
+    public const string AppTitle = "Маршруты памяти";
+    public const string OpeningSubtitle = "Пешие маршруты по местам воинской славы города";
+    public const string OpeningBody =
+        "Три маршрута и двадцать памятных мест: братские могилы, Вечный огонь, вокзал, откуда уходили эшелоны на фронт, " +
+        "партизанская землянка. У каждого места — рассказ, фотографии и точка на карте, а когда вы окажетесь рядом, " +
+        "откроется задание.";
+    public const string OpeningButton = "Начать";
+
+    public const string ConfirmTitle = "Прежде чем начать";
+    public const string ConfirmBody =
+        "Сейчас приложение загрузит с сервера тексты маршрутов и вопросы заданий. Затем оно попросит доступ к камере — " +
+        "для заданий, где танк или орудие появляются перед вами, — и к местоположению, чтобы узнать, что вы дошли до памятника.";
+    public const string ConfirmNote = "Идите по тротуарам и переходите улицы только на переходах.";
+    public const string ConfirmButton = "Загрузить маршруты";
+    public const string BackButton = "Назад";
+
+    public const string DownloadTitle = "Загрузка маршрутов";
+    public const string DownloadNormal = "Загружаем тексты, координаты и вопросы. Это займёт несколько секунд.";
+    public const string DownloadFailed =
+        "Не удалось загрузить маршруты: сервер не отвечает. Проверьте подключение к сети и попробуйте ещё раз.";
+    public const string RetryButton = "Попробовать снова";
+
+    public const string UpdateTitle = "Нужно обновить приложение";
+    public const string UpdateBody =
+        "Маршруты на сервере обновились и не подходят к этой версии приложения. Установите новую версию, чтобы продолжить.";
+    public const string UpdateButton = "Обновить";
+
+    public const string CameraTitle = "Доступ к камере";
+    public const string CameraBody =
+        "В некоторых заданиях танк или орудие встанут прямо перед вами, поверх изображения с камеры. " +
+        "Без камеры эти задания не откроются.";
+    public const string CameraButton = "Разрешить камеру";
+
+    public const string LocationTitle = "Доступ к местоположению";
+    public const string LocationBody =
+        "По местоположению приложение узнаёт, что вы подошли к памятнику, и открывает его задание. " +
+        "Координаты остаются на вашем устройстве.";
+    public const string LocationButton = "Разрешить местоположение";
+
+    public const string CameraChip = "Камера включена";
+    public const string LocationChip = "Местоположение включено";
+
+    public static string VersionLine(string version) => $"Версия приложения: {version}";
+}

@@ -1,0 +1,8 @@
+namespace Trails.App.Scenes;
+
+/// <summary>Names of the app's scenes, as other scenes load them.</summary>
+public static class SceneNames
+{
+    public const string Preloader = "Preloader";
+    public const string Menu = "Menu";
+}

@@ -1,0 +1,27 @@
+using Trails.App.Data;
+
+namespace Trails.App.Startup;
+
+/// <summary>
+/// The operator's content check: the shipped routes and question bank against a content folder, one
+/// line per problem as "file:line: message", then a summary. The exit code is 0 only when clean.
+/// </summary>
+public static class ContentCheckCommand
+{
+    public static int Run(string contentDirectory, TextWriter output, string appVersion)
+    {
+        var routes = RouteCatalog.Templates(new AppConfig());
+        var problems = ContentChecker.Check(contentDirectory, routes, QuestionBanks.Standard(), appVersion);
+        foreach (var problem in problems) output.WriteLine(problem);
+        if (problems.Count > 0)
+        {
+            output.WriteLine($"{problems.Count} problem(s)");
+            return 1;
+        }
+        int files = routes.Select(r => r.textsFileName).Distinct().Count();
+        int objects = routes.Sum(r => r.routeObjects.Length);
+        int questions = routes.Sum(r => ContentChecker.QuestionIndexes(r).Count);
+        output.WriteLine($"content OK: {files} route files, {objects} objects, {questions} questions");
+        return 0;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Trails.App.Startup;
+
+/// <summary>Facts of the content file format shared by its readers.</summary>
+public static class ContentFile
+{
+    /// <summary>The content file every start downloads and checks.</summary>
+    public const string MainName = "Dravonel.txt";
+
+    /// <summary>Inside a line, this pair of capital Latin letters stands for a line break.</summary>
+    public const string LineBreakMark = "RL";
+
+    /// <summary>Lines 0 to 5 are the header that the version check and the route preview read.</summary>
+    public const int HeaderLines = 6;
+
+    public const int VersionLine = 1;
+
+    /// <summary>Splits at line feeds only, keeping empty pieces (an empty last line included).</summary>
+    public static string[] SplitLines(string text) => text.Split('\n');
+
+    public static string FormatLine(string raw) => raw.Replace(LineBreakMark, "\n");
+}
