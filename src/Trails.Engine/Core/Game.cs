@@ -66,12 +66,8 @@ public sealed class Game
     public T FindSingle<T>() where T : Component =>
         TryFindSingle<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
 
-    public T? TryFindSingle<T>() where T : Component
-    {
-        foreach (var c in Lifecycle.Live)
-            if (c is T t && !c.IsDestroyed && c.OwnerOrNull is { ActiveInHierarchy: true }) return t;
-        return null;
-    }
+    public T? TryFindSingle<T>() where T : Component =>
+        Scenes.Active is { } scene ? FindIn<T>(scene.Roots) : null;
 
     /// <summary>The object at a path in the active scene, e.g. "Preloader/Windows/Download".</summary>
     public SceneObject? Find(string path) => Scenes.Active?.Find(path);
@@ -81,6 +77,24 @@ public sealed class Game
     {
         try { Services.Preferences.Commit(); }
         catch (Exception e) { Services.Log.Log($"Progress store: {e.Message}"); }
+    }
+
+    /// <summary>
+    /// Walks the tree, not the list of woken components, so that a creation hook finds the peers its
+    /// own build added after it.
+    /// </summary>
+    private static T? FindIn<T>(IReadOnlyList<SceneObject> objects) where T : Component
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.ActiveSelf) continue;
+            var components = obj.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is T found && !found.IsDestroyed) return found;
+            if (FindIn<T>(obj.Children) is { } below) return below;
+        }
+        return null;
     }
 
     private void RunLayout()

@@ -15,8 +15,6 @@ public sealed class Lifecycle
 
     internal Lifecycle(Game game) => _game = game;
 
-    internal IReadOnlyList<Component> Live => _live;
-
     /// <summary>Defers creation hooks until the returned scope ends (nested scopes end with the outermost).</summary>
     public BuildScope Build() => new(this);
 
@@ -49,10 +47,12 @@ public sealed class Lifecycle
                 if (!c.Created) OnComponentAdded(c);
                 else NotifyEnabled(c);
             }
-            else if (c.EnabledNotified)
+            else
             {
-                c.EnabledNotified = false;
+                // An inactive object runs nothing, even sequences of a component that was only disabled.
                 _game.Sequences.StopAll(c);
+                if (!c.EnabledNotified) continue;
+                c.EnabledNotified = false;
                 Guard(c, c.OnDisable);
             }
         }
@@ -103,7 +103,9 @@ public sealed class Lifecycle
                 Guard(c, c.OnStart);
                 if (!c.IsActiveAndEnabled) continue;
             }
-            Guard(c, c.OnUpdate);
+            // The per-frame hook is called directly: a delegate here would allocate every frame.
+            try { c.OnUpdate(); }
+            catch (Exception e) { Report(c, e); }
         }
         _frame.Clear();
         _live.RemoveAll(static c => c.IsDestroyed);
@@ -129,6 +131,9 @@ public sealed class Lifecycle
     internal void Guard(Component c, Action hook)
     {
         try { hook(); }
-        catch (Exception e) { _game.Services.Log.Log($"{c.GetType().Name} on '{c.OwnerOrNull?.Path}': {e.GetType().Name}: {e.Message}"); }
+        catch (Exception e) { Report(c, e); }
     }
+
+    private void Report(Component c, Exception e) =>
+        _game.Services.Log.Log($"{c.GetType().Name} on '{c.OwnerOrNull?.Path}': {e.GetType().Name}: {e.Message}");
 }

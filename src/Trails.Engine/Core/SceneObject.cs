@@ -41,7 +41,7 @@ public sealed class SceneObject
 
     public T Add<T>(T component) where T : Component
     {
-        if (component.Owner != null)
+        if (component.OwnerOrNull != null)
             throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         _components.Add(component);
@@ -95,12 +95,18 @@ public sealed class SceneObject
         if (parent == this || (parent != null && parent.IsDescendantOf(this)))
             throw new InvalidOperationException("An object cannot become its own descendant.");
         bool was = ActiveInHierarchy;
+        var scene = Scene;
         Detach();
         if (parent != null)
         {
             Parent = parent;
             parent._children.Add(this);
             SetSceneRecursive(parent.Scene);
+        }
+        else if (scene != null)
+        {
+            scene.AddRoot(this);
+            SetSceneRecursive(scene);
         }
         bool now = ActiveInHierarchy;
         if (was != now) Game.Lifecycle.OnActiveChanged(this, now);

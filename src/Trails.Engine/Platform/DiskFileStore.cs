@@ -36,7 +36,20 @@ public sealed class DiskFileStore(string dataDirectory, string cacheDirectory) :
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         string temp = path + ".part";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(bytes);
+                // On disk before the rename, so a power cut leaves the old file or the new one, never half of one.
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temp);
+            throw;
+        }
     }
 }

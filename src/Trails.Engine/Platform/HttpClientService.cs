@@ -39,8 +39,9 @@ public sealed class HttpClientService : IHttpService, IDisposable
             string text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             op.CompleteWithResponse((int)response.StatusCode, text);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or IOException)
+        catch (Exception e)
         {
+            // Whatever went wrong (a malformed address included), the operation must end: a sequence waits for it.
             op.CompleteWithNetworkError(e is TaskCanceledException ? "Request timeout" : e.Message);
         }
     }

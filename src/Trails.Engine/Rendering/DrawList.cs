@@ -17,7 +17,8 @@ public sealed class DrawList
     {
         _commands.Clear();
         if (game.Scenes.Active is not { } scene) return;
-        foreach (var root in scene.Roots) Visit(game, root, 1f);
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(game, roots[i], 1f);
     }
 
     /// <summary>All text drawn this frame, line by line, without colour (for tests and scripts).</summary>
@@ -27,15 +28,17 @@ public sealed class DrawList
     private void Visit(Game game, SceneObject obj, float alpha)
     {
         if (!obj.ActiveSelf) return;
-        if (obj.Get<CanvasGroup>() is { } group) alpha *= group.Alpha;
+        if (obj.Get<CanvasGroup>() is { Enabled: true } group) alpha *= group.Alpha;
         if (alpha <= 0.001f) return;
         var rt = obj.Get<RectTransform>();
         bool clip = rt != null && obj.Get<Mask>() != null;
         RectF rect = rt?.Rect ?? default;
         if (rt != null)
         {
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (!c.Enabled) continue;
                 switch (c)
                 {
@@ -49,7 +52,8 @@ public sealed class DrawList
             }
         }
         if (clip) _commands.Add(new DrawCommand(DrawKind.PushClip, rect, default));
-        foreach (var child in obj.Children) Visit(game, child, alpha);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Visit(game, children[i], alpha);
         if (clip) _commands.Add(new DrawCommand(DrawKind.PopClip, rect, default));
     }
 
@@ -75,7 +79,8 @@ public sealed class DrawList
     {
         if (label.Runs.Count == 0) return;
         var (lines, size) = label.Layout();
-        float lineHeight = size * label.LineSpacing;
+        float scale = label.RectTransform.WorldScale;
+        float lineHeight = size * label.LineSpacing * scale;
         float total = lines.Count * lineHeight;
         int align = (int)label.Alignment;
         float y = (align / 3) switch
@@ -88,14 +93,15 @@ public sealed class DrawList
         if (IsDisabledText(label)) color = new Rgba(0x8A, 0x93, 0xA6, color.A);
         foreach (var line in lines)
         {
+            float width = line.Width * scale;
             float x = (align % 3) switch
             {
                 0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width) / 2,
-                _ => rect.Right - line.Width,
+                1 => rect.X + (rect.Width - width) / 2,
+                _ => rect.Right - width,
             };
-            _commands.Add(new DrawCommand(DrawKind.Text, new RectF(x, y, line.Width, lineHeight), color,
-                Line: line, FontSize: size, Bold: label.Bold));
+            _commands.Add(new DrawCommand(DrawKind.Text, new RectF(x, y, width, lineHeight), color,
+                Line: line, FontSize: size * scale, Bold: label.Bold));
             y += lineHeight;
         }
     }
@@ -109,8 +115,9 @@ public sealed class DrawList
         var label = field.TextLabel;
         var (lines, size) = label.Layout();
         var r = label.RectTransform.Rect;
-        float x = r.X + (lines.Count > 0 ? lines[^1].Width : 0) + 2;
-        float h = size * 1.2f;
+        float scale = label.RectTransform.WorldScale;
+        float x = r.X + (lines.Count > 0 ? lines[^1].Width * scale : 0) + 2;
+        float h = size * 1.2f * scale;
         float y = (int)label.Alignment / 3 == 1 ? r.Y + (r.Height - h) / 2 : r.Y;
         _commands.Add(new DrawCommand(DrawKind.Caret, new RectF(x, y, 3, h), label.Color.WithAlpha(alpha)));
     }

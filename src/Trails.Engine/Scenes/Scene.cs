@@ -41,6 +41,7 @@ public sealed class Scene
     }
 
     internal int IndexOfRoot(SceneObject obj) => _roots.IndexOf(obj);
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
     internal void MoveRoot(SceneObject obj, int index)

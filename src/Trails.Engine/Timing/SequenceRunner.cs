@@ -9,7 +9,14 @@ public sealed class SequenceRunner
     private readonly List<Sequence> _running = new();
     private readonly List<Sequence> _frame = new();
 
-    internal SequenceRunner(Game game) => _game = game;
+    /// <summary>Made once: a method group made per call would allocate for every sequence every frame.</summary>
+    private readonly Action<string> _log;
+
+    internal SequenceRunner(Game game)
+    {
+        _game = game;
+        _log = game.Services.Log.Log;
+    }
 
     public int RunningCount => _running.Count;
 
@@ -23,14 +30,15 @@ public sealed class SequenceRunner
             return sequence;
         }
         _running.Add(sequence);
-        sequence.Step(_game.Time, _game.Services.Log.Log);
+        sequence.Step(_game.Time, _log);
         return sequence;
     }
 
+    /// <summary>By index: a finally block run by a stop may start another sequence.</summary>
     internal void StopAll(Component owner)
     {
-        foreach (var s in _running)
-            if (s.Owner == owner) s.Stop();
+        for (int i = 0; i < _running.Count; i++)
+            if (_running[i].Owner == owner) _running[i].Stop();
     }
 
     internal void Resume(bool endOfFrame)
@@ -40,7 +48,7 @@ public sealed class SequenceRunner
         foreach (var s in _frame)
         {
             if (s.Owner.IsDestroyed) s.Stop();
-            else if (s.IsDue(_game.Time, endOfFrame)) s.Step(_game.Time, _game.Services.Log.Log);
+            else if (s.IsDue(_game.Time, endOfFrame, _log)) s.Step(_game.Time, _log);
         }
         _frame.Clear();
         _running.RemoveAll(static s => s.IsDone);

@@ -12,14 +12,14 @@ public static class HitTest
     public static SceneObject? Pick(IReadOnlyList<SceneObject> roots, Vector2 point)
     {
         SceneObject? hit = null;
-        foreach (var root in roots) Visit(root, point, ref hit);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], point, ref hit);
         return hit;
     }
 
     private static void Visit(SceneObject obj, Vector2 point, ref SceneObject? hit)
     {
         if (!obj.ActiveSelf) return;
-        if (obj.Get<CanvasGroup>() is { BlocksRaycasts: false }) return;
+        if (obj.Get<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return;
         var rt = obj.Get<RectTransform>();
         if (rt != null)
         {
@@ -27,13 +27,15 @@ public static class HitTest
             if (!inside && obj.Get<Mask>() != null) return;
             if (inside && TakesHits(obj)) hit = obj;
         }
-        foreach (var child in obj.Children) Visit(child, point, ref hit);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], point, ref hit);
     }
 
     private static bool TakesHits(SceneObject obj)
     {
-        foreach (var c in obj.Components)
-            if (c is Graphic { RaycastTarget: true, IsActiveAndEnabled: true }) return true;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true }) return true;
         return false;
     }
 

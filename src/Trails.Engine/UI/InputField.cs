@@ -10,9 +10,19 @@ namespace Trails.Engine.UI;
 public sealed class InputField : Selectable, IPointerClickHandler
 {
     private string _text = "";
+    private Label? _textLabel;
 
     /// <summary>The label that shows the text; the field keeps it in step.</summary>
-    public Label? TextLabel { get; set; }
+    public Label? TextLabel
+    {
+        get => _textLabel;
+        set
+        {
+            _textLabel = value;
+            // Typed text is shown as typed: a typed colour tag must not turn into colour.
+            if (value != null) value.ColorTags = false;
+        }
+    }
 
     /// <summary>Shown while the text is empty.</summary>
     public Label? Placeholder { get; set; }
@@ -81,10 +91,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
 
     private void Refresh()
     {
-        if (TextLabel != null) TextLabel.Text = Escape(_text);
+        if (TextLabel != null) TextLabel.Text = _text;
         Placeholder?.Owner.SetActive(_text.Length == 0);
     }
-
-    /// <summary>Typed text is shown as typed: a typed colour tag must not turn into colour.</summary>
-    private static string Escape(string text) => text.Replace("<", "<\u200B");
 }

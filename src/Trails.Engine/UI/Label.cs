@@ -1,19 +1,30 @@
+using System.Numerics;
+
 namespace Trails.Engine.UI;
 
 /// <summary>
 /// A text label with colour tags. The tags are parsed once per text change and the lines are laid
-/// out again only when the text, the width or the size changes. A text that cannot fit shrinks to at
-/// most 80 % of its size, then wraps and may overflow.
+/// out again only when the text, the box or a text setting changes. A text that cannot fit shrinks to
+/// at most 80 % of its size, then wraps and may overflow. Layout is in the label's own units, so a
+/// zoomed label keeps its lines and the drawing scales them.
 /// </summary>
 public sealed class Label : Graphic
 {
     private const float MinShrink = 0.8f;
 
     private string _text = "";
+    private bool _colorTags = true;
     private List<TextRun> _runs = new();
     private List<TextLine>? _lines;
-    private (float Width, float Height, float Size, bool Bold) _layoutKey;
-    private float _layoutSize;
+    private (Vector2 Box, TextSettings Settings) _linesKey;
+    private float _linesSize;
+    private (float Width, TextSettings Settings)? _heightKey;
+    private float _preferredHeight;
+    private TextSettings? _widthKey;
+    private float _preferredWidth;
+
+    /// <summary>Everything besides the text and the box that decides the lines.</summary>
+    private readonly record struct TextSettings(float Size, bool Bold, bool Wrap, bool Shrink, float Spacing);
 
     public Label() => Color = new Rgba(0x1F, 0x2A, 0x44);
 
@@ -25,8 +36,19 @@ public sealed class Label : Graphic
             value ??= "";
             if (value == _text) return;
             _text = value;
-            _runs = RichText.Parse(value);
-            _lines = null;
+            Parse();
+        }
+    }
+
+    /// <summary>Whether colour tags become colours; off, the text shows exactly as written (typed text).</summary>
+    public bool ColorTags
+    {
+        get => _colorTags;
+        set
+        {
+            if (value == _colorTags) return;
+            _colorTags = value;
+            Parse();
         }
     }
 
@@ -44,42 +66,70 @@ public sealed class Label : Graphic
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.35f;
 
+    private TextSettings Settings => new(FontSize, Bold, Wrap, AutoShrink, LineSpacing);
+
     /// <summary>The lines as laid out in the current rectangle, with the font size actually used.</summary>
     public (IReadOnlyList<TextLine> Lines, float FontSize) Layout()
     {
-        var rect = RectTransform.Rect;
-        var key = (rect.Width, rect.Height, FontSize, Bold);
-        if (_lines != null && key == _layoutKey) return (_lines, _layoutSize);
-        _layoutKey = key;
+        var box = RectTransform.LocalSize;
+        var key = (box, Settings);
+        if (_lines != null && key == _linesKey) return (_lines, _linesSize);
+        _linesKey = key;
         var measure = Services.Text;
         float size = FontSize;
-        var lines = TextLayout.Lay(_runs, rect.Width, size, Bold, Wrap, measure);
+        var lines = TextLayout.Lay(_runs, box.X, size, Bold, Wrap, measure);
         if (AutoShrink)
         {
-            while (size > FontSize * MinShrink + 0.01f && !Fits(lines, rect, size))
+            while (size > FontSize * MinShrink + 0.01f && !Fits(lines, box, size))
             {
                 size = MathF.Max(FontSize * MinShrink, size - FontSize * 0.05f);
-                lines = TextLayout.Lay(_runs, rect.Width, size, Bold, Wrap, measure);
+                lines = TextLayout.Lay(_runs, box.X, size, Bold, Wrap, measure);
             }
         }
         _lines = lines;
-        _layoutSize = size;
+        _linesSize = size;
         return (lines, size);
     }
 
     /// <summary>The height the text needs at its full size within a width.</summary>
     public float PreferredHeight(float width)
     {
+        var key = (width, Settings);
+        if (key == _heightKey) return _preferredHeight;
+        _heightKey = key;
         var lines = TextLayout.Lay(_runs, width, FontSize, Bold, Wrap, Services.Text);
-        return lines.Count * FontSize * LineSpacing;
+        _preferredHeight = lines.Count * FontSize * LineSpacing;
+        return _preferredHeight;
     }
 
-    public float PreferredWidth => TextLayout.Lay(_runs, float.MaxValue, FontSize, Bold, false, Services.Text).Max(l => l.Width);
-
-    private bool Fits(List<TextLine> lines, RectF rect, float size)
+    /// <summary>The width of the longest line when nothing wraps.</summary>
+    public float PreferredWidth
     {
-        if (lines.Count * size * LineSpacing > rect.Height + 0.5f) return false;
-        foreach (var l in lines) if (l.Width > rect.Width + 0.5f) return false;
+        get
+        {
+            var key = Settings;
+            if (key == _widthKey) return _preferredWidth;
+            _widthKey = key;
+            float max = 0;
+            foreach (var line in TextLayout.Lay(_runs, float.MaxValue, FontSize, Bold, false, Services.Text))
+                max = MathF.Max(max, line.Width);
+            _preferredWidth = max;
+            return max;
+        }
+    }
+
+    private bool Fits(List<TextLine> lines, Vector2 box, float size)
+    {
+        if (lines.Count * size * LineSpacing > box.Y + 0.5f) return false;
+        foreach (var l in lines) if (l.Width > box.X + 0.5f) return false;
         return true;
+    }
+
+    private void Parse()
+    {
+        _runs = _colorTags ? RichText.Parse(_text) : _text.Length == 0 ? new() : [new TextRun(_text, null)];
+        _lines = null;
+        _heightKey = null;
+        _widthKey = null;
     }
 }

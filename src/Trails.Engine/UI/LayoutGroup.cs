@@ -31,10 +31,11 @@ public sealed class LayoutGroup : Component
     {
         if (!StretchAcross) return;
         var inner = InnerSize();
-        foreach (var child in Owner.Children)
+        var children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!Participates(child, out var rt)) continue;
-            var size = rt.Size;
+            if (!Participates(children[i], out var rt)) continue;
+            var size = rt.LocalSize;
             if (Axis == LayoutAxis.Vertical) Place(rt, rt.AnchoredPosition, new Vector2(inner.X, size.Y));
             else Place(rt, rt.AnchoredPosition, new Vector2(size.X, inner.Y));
         }
@@ -44,10 +45,11 @@ public sealed class LayoutGroup : Component
     {
         var inner = InnerSize();
         float along = Axis == LayoutAxis.Vertical ? PaddingTop : PaddingLeft;
-        foreach (var child in Owner.Children)
+        var children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!Participates(child, out var rt)) continue;
-            var size = new Vector2(rt.Width, rt.Height);
+            if (!Participates(children[i], out var rt)) continue;
+            var size = rt.LocalSize;
             if (Axis == LayoutAxis.Vertical)
             {
                 size.Y = LayoutSystem.PreferredHeight(rt, size.X);
@@ -70,10 +72,12 @@ public sealed class LayoutGroup : Component
     {
         float total = Axis == LayoutAxis.Vertical ? PaddingTop + PaddingBottom : PaddingLeft + PaddingRight;
         int n = 0;
-        foreach (var child in Owner.Children)
+        var children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!Participates(child, out var rt)) continue;
-            total += Axis == LayoutAxis.Vertical ? rt.Height : rt.Width;
+            if (!Participates(children[i], out var rt)) continue;
+            var size = rt.LocalSize;
+            total += Axis == LayoutAxis.Vertical ? size.Y : size.X;
             n++;
         }
         return total + Math.Max(0, n - 1) * Spacing;
@@ -81,7 +85,7 @@ public sealed class LayoutGroup : Component
 
     private Vector2 InnerSize()
     {
-        var size = Owner.Require<RectTransform>().Size;
+        var size = Owner.Require<RectTransform>().LocalSize;
         return new Vector2(size.X - PaddingLeft - PaddingRight, size.Y - PaddingTop - PaddingBottom);
     }
 

@@ -14,14 +14,15 @@ public static class LayoutSystem
     {
         if (!root.ActiveSelf) return;
         root.Get<LayoutGroup>()?.SetAcrossSizes();
-        foreach (var child in root.Children) Rebuild(child);
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++) Rebuild(children[i]);
         root.Get<LayoutGroup>()?.PlaceChildren();
         Fit(root);
     }
 
-    public static void RebuildAll(IEnumerable<SceneObject> roots)
+    public static void RebuildAll(IReadOnlyList<SceneObject> roots)
     {
-        foreach (var r in roots) Rebuild(r);
+        for (int i = 0; i < roots.Count; i++) Rebuild(roots[i]);
     }
 
     internal static float PreferredHeight(RectTransform rt, float width)
@@ -30,7 +31,7 @@ public static class LayoutSystem
         if (obj.Get<LayoutElement>() is { PreferredHeight: >= 0 } le) return le.PreferredHeight;
         if (obj.Get<LayoutGroup>() is { Axis: LayoutAxis.Vertical } g) return g.PreferredAlong();
         if (obj.Get<Label>() is { } label) return label.PreferredHeight(width);
-        return rt.Height;
+        return rt.LocalSize.Y;
     }
 
     internal static float PreferredWidth(RectTransform rt)
@@ -40,15 +41,15 @@ public static class LayoutSystem
         if (obj.Get<LayoutGroup>() is { Axis: LayoutAxis.Horizontal } g) return g.PreferredAlong();
         if (obj.Get<ContentSizeFitter>() is { HorizontalFit: FitMode.PreferredSize } && obj.Get<Label>() is { } label)
             return label.PreferredWidth;
-        return rt.Width;
+        return rt.LocalSize.X;
     }
 
     private static void Fit(SceneObject obj)
     {
         if (obj.Get<ContentSizeFitter>() is not { } fitter || obj.Get<RectTransform>() is not { } rt) return;
-        var size = rt.Size;
+        var size = rt.LocalSize;
         if (fitter.HorizontalFit == FitMode.PreferredSize) size.X = PreferredWidth(rt);
         if (fitter.VerticalFit == FitMode.PreferredSize) size.Y = PreferredHeight(rt, size.X);
-        if (size != rt.Size) rt.SetSize(size.X, size.Y);
+        if (size != rt.LocalSize) rt.SetSize(size.X, size.Y);
     }
 }

@@ -66,14 +66,18 @@ public sealed class RectTransform : Component
         return (new RectF(0, 0, size.X, size.Y), 1f);
     }
 
-    /// <summary>Sets the size the object would have with point anchors (width and height in units).</summary>
-    public void SetSize(float width, float height)
-    {
-        var parent = ParentRect().Rect;
-        SizeDelta = new Vector2(
-            width - (AnchorMax.X - AnchorMin.X) * parent.Width,
-            height - (AnchorMax.Y - AnchorMin.Y) * parent.Height);
-    }
+    /// <summary>
+    /// The size in the object's own units, before its own scale and its ancestors': the units of
+    /// <see cref="SizeDelta"/>, and the ones layout works in so that a zoomed subtree keeps its layout.
+    /// </summary>
+    internal Vector2 LocalSize => AnchorSpan(ParentRect()) + SizeDelta;
+
+    /// <summary>Sets the size in the object's own units, whatever its anchors span.</summary>
+    public void SetSize(float width, float height) => SizeDelta = new Vector2(width, height) - AnchorSpan(ParentRect());
+
+    /// <summary>How much of the parent the anchors span, in the parent's units.</summary>
+    private Vector2 AnchorSpan((RectF Rect, float Scale) parent) =>
+        parent.Scale > 0 ? (AnchorMax - AnchorMin) * parent.Rect.Size / parent.Scale : Vector2.Zero;
 
     public float Width => Size.X;
     public float Height => Size.Y;

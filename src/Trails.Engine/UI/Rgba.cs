@@ -15,7 +15,7 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
         color = default;
         if (hex.Length > 0 && hex[0] == '#') hex = hex[1..];
         if (hex.Length != 6 && hex.Length != 8) return false;
-        if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v)) return false;
+        if (!uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out uint v)) return false;
         if (hex.Length == 6) v = (v << 8) | 0xFF;
         color = new Rgba((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
         return true;

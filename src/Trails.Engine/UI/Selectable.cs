@@ -18,7 +18,7 @@ public abstract class Selectable : Component
         {
             if (!Interactable) return false;
             for (var o = Owner; o != null; o = o.Parent)
-                if (o.Get<CanvasGroup>() is { Interactable: false }) return false;
+                if (o.Get<CanvasGroup>() is { Enabled: true, Interactable: false }) return false;
             return true;
         }
     }

@@ -37,6 +37,8 @@ public static class TextLayout
             {
                 SplitLongWord(word, maxWidth, fontSize, bold, measure, lines, ref line, ref lineWidth);
                 word.Clear();
+                pendingSpace = 0;
+                pendingSpaceText.Clear();
                 return;
             }
             if (line.Count > 0) { line.AddRange(pendingSpaceText); lineWidth += pendingSpace; }
@@ -75,6 +77,7 @@ public static class TextLayout
         return lines;
     }
 
+    /// <summary>Fills lines letter by letter; a letter wider than a whole line still gets one of its own.</summary>
     private static void SplitLongWord(List<Piece> word, float maxWidth, float fontSize, bool bold, ITextMeasurer measure,
         List<TextLine> lines, ref List<Piece> line, ref float lineWidth)
     {
@@ -83,15 +86,18 @@ public static class TextLayout
             int start = 0;
             for (int k = 1; k <= piece.Text.Length; k++)
             {
-                float w = measure.Measure(piece.Text.AsSpan(start, k - start), fontSize, bold);
-                if (lineWidth + w > maxWidth && k - 1 > start)
+                if (lineWidth + measure.Measure(piece.Text.AsSpan(start, k - start), fontSize, bold) <= maxWidth) continue;
+                bool lettersBefore = k - 1 > start;
+                if (!lettersBefore && line.Count == 0) continue;
+                if (lettersBefore)
                 {
                     line.Add(new Piece(piece.Text[start..(k - 1)], piece.Color));
-                    lines.Add(new TextLine(Merge(line), lineWidth + measure.Measure(piece.Text.AsSpan(start, k - 1 - start), fontSize, bold)));
-                    line = new List<Piece>();
-                    lineWidth = 0;
+                    lineWidth += measure.Measure(piece.Text.AsSpan(start, k - 1 - start), fontSize, bold);
                     start = k - 1;
                 }
+                lines.Add(new TextLine(Merge(line), lineWidth));
+                line = new List<Piece>();
+                lineWidth = 0;
             }
             var rest = piece.Text[start..];
             line.Add(new Piece(rest, piece.Color));

@@ -43,7 +43,8 @@ public sealed class UiSystem
         _pressTarget = HitTest.Handler<IPointerClickHandler>(hit);
         _upTarget = HitTest.Handler<IPointerUpHandler>(hit);
         _dragTarget = HitTest.Handler<IDragHandler>(hit);
-        if (_pressTarget is not InputField) Focus(null);
+        // A press anywhere but on the field being edited ends the edit, even on a field that cannot take it.
+        if (!ReferenceEquals(_pressTarget, Focused)) Focus(null);
         HitTest.Handler<IPointerDownHandler>(hit)?.OnPointerDown(e);
     }
 

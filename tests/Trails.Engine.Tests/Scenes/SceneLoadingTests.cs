@@ -1,0 +1,114 @@
+using Trails.Engine.Testing;
+using Trails.Engine.Tests.Support;
+using Trails.Engine.Timing;
+
+namespace Trails.Engine.Tests.Scenes;
+
+public sealed class SceneLoadingTests
+{
+    private readonly TestHost _host;
+
+    public SceneLoadingTests()
+    {
+        _host = Games.Start(scene =>
+        {
+            scene.CreateRoot("Loader").Add(new Probe { Tag = "loader" });
+            scene.CreateRoot("Later").Add(new Probe { Tag = "later" });
+        });
+        _host.Game.Scenes.Register("Other", scene => scene.CreateRoot("Else").Add(new Probe { Tag = "else" }));
+        _host.Journal().Clear();
+    }
+
+    private sealed class Shared
+    {
+        public string Value { get; set; } = "";
+    }
+
+    [Fact]
+    public void A_load_takes_effect_after_the_frame_that_asked_for_it()
+    {
+        var marks = new List<string>();
+        IEnumerator<Wait> Waiting()
+        {
+            yield return Wait.NextFrame;
+            marks.Add(_host.SceneName!);
+        }
+        var loader = _host.Find("Loader").Require<Probe>();
+        loader.WhenUpdated = p => p.Game.Scenes.Load("Other");
+        _host.Find("Later").Require<Probe>().WhenUpdated = p => marks.Add(p.Game.Scenes.Active!.Name);
+        loader.StartSequence(Waiting());
+
+        _host.Step();
+        // the rest of the frame ran in the old scene: the later update and the sequence saw "Test"
+        Assert.Equal(["Test", "Test"], marks);
+        // then the old scene was torn down and the new one composed
+        Assert.Equal(["loader.start", "loader.update", "later.start", "later.update",
+            "loader.disable", "loader.destroy", "later.disable", "later.destroy", "else.create", "else.enable"], _host.Journal());
+        Assert.Equal("Other", _host.SceneName);
+        Assert.Null(_host.Game.Find("Loader"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_name_is_logged_and_changes_nothing()
+    {
+        var loader = _host.Find("Loader");
+
+        _host.Game.Scenes.Load("Nowhere");
+        _host.Step();
+        // one log line names the scene; the same objects live on
+        Assert.Contains(_host.Log.Lines, l => l.Contains("Nowhere"));
+        Assert.Same(loader, _host.Find("Loader"));
+        Assert.Equal("Test", _host.SceneName);
+        Assert.DoesNotContain("loader.destroy", _host.Journal());
+    }
+
+    [Fact]
+    public void An_unknown_name_does_not_cancel_a_load_already_asked_for()
+    {
+        _host.Game.Scenes.Load("Other");
+        _host.Game.Scenes.Load("Nowhere");
+        _host.Step();
+
+        // the valid request stands
+        Assert.Equal("Other", _host.SceneName);
+    }
+
+    [Fact]
+    public void ReloadActive_rebuilds_the_scene_with_fresh_objects()
+    {
+        var before = _host.Find("Loader").Require<Probe>();
+        before.Counter = 7;
+
+        _host.Game.Scenes.ReloadActive();
+        _host.Step();
+        var after = _host.Find("Loader").Require<Probe>();
+        // a new object with the configured state, the old one destroyed
+        Assert.NotSame(before, after);
+        Assert.Equal(0, after.Counter);
+        Assert.True(before.IsDestroyed);
+        Assert.Equal("Test", _host.SceneName);
+    }
+
+    [Fact]
+    public void Process_state_survives_loads_and_belongs_to_its_game()
+    {
+        _host.Game.Process.Get<Shared>().Value = "route 2";
+
+        _host.Game.Scenes.Load("Other");
+        _host.Step();
+        // the value outlived the scene
+        Assert.Equal("route 2", _host.Game.Process.Get<Shared>().Value);
+        // another game starts empty
+        Assert.Equal("", new TestHost().Game.Process.Get<Shared>().Value);
+    }
+
+    [Fact]
+    public void The_progress_store_is_committed_once_per_frame()
+    {
+        int before = _host.Preferences.CommitCount;
+
+        _host.Step(3);
+        // one commit at the end of each frame
+        Assert.Equal(before + 3, _host.Preferences.CommitCount);
+    }
+}
