@@ -53,7 +53,7 @@ internal static class Buildings
         using var outer = Arched(x - 4, y - 4, w + 8, h + 4);
         s.Fill(outer, frame);
         using var glass = Arched(x, y, w, h);
-        s.Fill(glass, Tones.Window);
+        s.Fill(glass, s.Glass);
         s.Line(frame, x + w / 2, y + w / 2, x + w / 2, y + h);
         s.Line(frame, x, y + h * 0.45f + w / 4, x + w, y + h * 0.45f + w / 4);
     }
@@ -121,7 +121,7 @@ internal static class Buildings
         s.Rect(cx - 22, top - 4, 44, 68, frame);
         s.Poly(frame, cx - 27, top - 4, cx + 27, top - 4, cx + 14, top - 16, cx, top - 22, cx - 14, top - 16);
         s.Rect(cx - 25, top + 62, 50, 6, frame);
-        s.Rect(cx - 17, top + 2, 34, 56, Tones.Window);
+        s.Rect(cx - 17, top + 2, 34, 56, s.Glass);
         s.Line(frame, cx, top + 2, cx, top + 58);
         s.Line(frame, cx - 17, top + 22, cx + 17, top + 22);
     }
@@ -135,7 +135,7 @@ internal static class Buildings
         for (int i = 0; i < 6; i++)
         {
             float tx = x - 330 + i * 78;
-            s.Poly(Tones.Window, tx, y - 150, tx, y - 196, tx + 10, y - 196, tx + 10, y - 150);
+            s.Poly(s.Glass, tx, y - 150, tx, y - 196, tx + 10, y - 196, tx + 10, y - 150);
             s.Poly(Tones.Roof.Mid, tx + 8, y - 196, tx + 78, y - 150, tx + 8, y - 150);
         }
         s.Rect(x - 330, y - 156, 468, 156, brick.Mid);
@@ -199,7 +199,7 @@ internal static class Buildings
     private static void PlainWindow(Stage s, float x, float y, Rgba frame)
     {
         s.Rect(x - 3, y - 3, 40, 62, frame);
-        s.Rect(x, y, 34, 56, Tones.Window);
+        s.Rect(x, y, 34, 56, s.Glass);
         s.Line(frame, x + 17, y, x + 17, y + 56);
         s.Line(frame, x, y + 20, x + 34, y + 20);
     }

@@ -41,10 +41,10 @@ internal static class Emblems
     public static void Dove(Stage s, float cx, float cy, float size)
     {
         var white = Rgba.White;
-        var shade = Tones.Granite.Shade;
+        var shade = Tones.Granite.Mid.Mix(Rgba.White, 0.4f);
         using (var back = new Silhouette(cx, cy, size / 100))
         {
-            back.Poly(6, -4, 34, -54, 44, -50, 30, 4);
+            back.Svg("M6 -4 C12 -30 24 -52 40 -60 C37 -38 31 -18 26 2 Z");
             s.Fill(back.Path, shade);
         }
         using (var body = new Silhouette(cx, cy, size / 100))
@@ -53,7 +53,7 @@ internal static class Emblems
             body.Circle(-32, -8, 10);
             body.Poly(-41, -10, -52, -6, -41, -4);
             body.Poly(26, -4, 60, -16, 64, 4, 28, 8);
-            body.Poly(-12, -6, 2, -62, 14, -60, 16, -4);
+            body.Svg("M-12 -4 C-15 -30 -6 -56 8 -68 C9 -46 14 -22 18 -4 Z");
             s.Fill(body.Path, white);
         }
         s.Circle(cx - size * 0.34f, cy - size * 0.1f, size * 0.025f, Palette.Text);

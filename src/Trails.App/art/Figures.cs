@@ -60,26 +60,30 @@ internal static class Figures
     public static void Woman(Stage s, float x, float y, float height)
     {
         float u = height / 100;
-        using (var sheaf = new Silhouette(x, y, u))
-        {
-            sheaf.Svg("M2 -40 L10 -42 L15.5 -60 L32 -82 L19 -89 L12 -61 Z");
-            foreach (var (ex, ey, tilt) in new (float, float, float)[] { (18.5f, -89, 8), (21.5f, -89, 22), (24.5f, -87.5f, 36), (27.5f, -85.5f, 50), (30.5f, -83, 64) })
-                Ear(sheaf, ex, ey, tilt);
-            s.Volume(sheaf.Path, Tones.GoldLeaf, x + 16 * u, x + 26 * u);
-        }
-        s.Line(Tones.GoldLeaf.Shade, x + 11 * u, y - 62 * u, x + 16.5f * u, y - 58 * u);
         using (var body = new Silhouette(x, y, u))
         {
             body.Svg("M-5 -80 C-11 -80 -14 -78 -15 -72 L-20.5 -2 C-8 0.5 8 0.5 20.5 -2 L15 -72 C14 -78 11 -80 5 -80 Z");
             body.Svg("M-3.2 -85 L3.2 -85 L3.6 -79 L-3.6 -79 Z");
             body.Svg("M-6.8 -86 C-8 -97.5 8 -97.5 6.8 -86 C6.4 -82 4 -80.2 0 -80.2 C-4 -80.2 -6.4 -82 -6.8 -86 Z");
-            body.Svg("M-15 -72 C-18 -62 -18.2 -54 -17.2 -47 L-12.6 -47 C-12.6 -55 -12.2 -63 -11 -70 Z");
-            body.Circle(-15, -46, 2.7f);
-            body.Svg("M15 -72 C17 -64 15 -58 10 -55 L7.5 -58.5 C10.5 -61 12 -65 12 -70 Z");
-            body.Circle(8.5f, -56.5f, 2.7f);
+            body.Svg("M-14.5 -73 C-18.5 -64 -20.5 -55 -22 -47 L-17.5 -46 C-16.5 -54 -14.5 -62 -11.5 -69 Z");
+            body.Circle(-19.8f, -45, 2.7f);
             s.Volume(body.Path, Tones.Bronze, x - 9 * u, x + 6 * u);
         }
         Folds(s, x, y, u, -5, -60, -9, -4, 6, -58, 10, -4);
+        using (var sheaf = new Silhouette(x, y, u))
+        {
+            sheaf.Svg("M3 -38 L9 -40 L14 -58 L28 -84 L21 -88 L11 -59 Z");
+            foreach (var (ex, ey, tilt) in new (float, float, float)[] { (20, -89, 12), (22, -90, 22), (24, -89, 32), (26, -87.5f, 42), (28, -85.5f, 52), (23, -87, 27) })
+                Ear(sheaf, ex, ey, tilt);
+            s.Volume(sheaf.Path, Tones.GoldLeaf, x + 14 * u, x + 24 * u);
+        }
+        s.Line(Tones.GoldLeaf.Shade, x + 10 * u, y - 60 * u, x + 15.5f * u, y - 57 * u);
+        using (var arm = new Silhouette(x, y, u))
+        {
+            arm.Svg("M15 -73 C17.5 -64 15.5 -58 10.5 -54.5 L8 -58 C11 -61 12 -65 11.5 -71 Z");
+            arm.Circle(8.8f, -56.5f, 2.8f);
+            s.Volume(arm.Path, Tones.Bronze, x + 9 * u, x + 13 * u);
+        }
     }
 
     /// <summary>One ear of wheat: a slim grain head on its stalk, leaning by the given angle.</summary>
@@ -88,7 +92,7 @@ internal static class Figures
         float a = tiltDegrees * MathF.PI / 180;
         float dx = MathF.Sin(a), dy = -MathF.Cos(a);
         shape.Svg(FormattableString.Invariant(
-            $"M{x - dx * 2 - dy * 1.2f} {y - dy * 2 + dx * 1.2f} Q{x + dx * 5 - dy * 2.4f} {y + dy * 5 + dx * 2.4f} {x + dx * 10} {y + dy * 10} Q{x + dx * 5 + dy * 2.4f} {y + dy * 5 - dx * 2.4f} {x - dx * 2 + dy * 1.2f} {y - dy * 2 - dx * 1.2f} Z"));
+            $"M{x - dx * 2 - dy * 0.8f} {y - dy * 2 + dx * 0.8f} Q{x + dx * 6 - dy * 1.9f} {y + dy * 6 + dx * 1.9f} {x + dx * 13} {y + dy * 13} Q{x + dx * 6 + dy * 1.9f} {y + dy * 6 - dx * 1.9f} {x - dx * 2 + dy * 0.8f} {y - dy * 2 - dx * 0.8f} Z"));
     }
 
     /// <summary>A small girl with a bow in her hair, holding up the flower someone left with her.</summary>
@@ -104,11 +108,17 @@ internal static class Figures
             body.Circle(0, -84, 10.5f);
             body.Circle(4, -96, 4);
             body.Circle(11, -97, 4);
-            body.Svg("M-12 -67 C-14.5 -59 -10 -55 -2 -55 L-2 -59 C-7 -59 -9.5 -62 -9 -67 Z");
-            body.Svg("M12 -67 C14.5 -59 10 -55 2 -55 L2 -59 C7 -59 9.5 -62 9 -67 Z");
             s.Volume(body.Path, Tones.Bronze, x - 8 * u, x + 6 * u);
         }
-        Folds(s, x, y, u, -4, -55, -8, -33, 4, -55, 8, -33);
+        Folds(s, x, y, u, -4, -52, -8, -33, 4, -52, 8, -33);
+        using (var arms = new Silhouette(x, y, u))
+        {
+            arms.Svg("M-13.5 -67 C-17 -58 -12 -53 -3 -53 L-3 -57.5 C-8 -57.5 -10.5 -61 -9.5 -67 Z");
+            arms.Svg("M13.5 -67 C17 -58 12 -53 3 -53 L3 -57.5 C8 -57.5 10.5 -61 9.5 -67 Z");
+            arms.Circle(-1.5f, -55.5f, 3.2f);
+            arms.Circle(2, -55.5f, 3.2f);
+            s.Volume(arms.Path, Tones.Bronze, x, x + 13 * u);
+        }
         s.Line(Tones.Fir.Mid, x, y - 56 * u, x + 9 * u, y - 74 * u);
         s.Oval(x + 10 * u, y - 77 * u, 4.5f * u, 3.6f * u, Tones.Carnation);
         s.Oval(x + 9 * u, y - 78 * u, 2.6f * u, 2 * u, Tones.Red.Lit);

@@ -9,7 +9,7 @@ internal static class Landscape
     private static readonly Rgba[] DaySky = [Rgba.Hex("#9DB6EC"), Rgba.Hex("#CBD8F4"), Rgba.Hex("#EEF2FA")];
     private static readonly Rgba[] EveningSky = [Rgba.Hex("#56609A"), Rgba.Hex("#B490B4"), Rgba.Hex("#F4C89E")];
     private static readonly Rgba[] DayGround = [Rgba.Hex("#C2DAA6"), Rgba.Hex("#A5C78A")];
-    private static readonly Rgba[] EveningGround = [Rgba.Hex("#CFCB98"), Rgba.Hex("#A8B283")];
+    private static readonly Rgba[] EveningGround = [Rgba.Hex("#C6D2A2"), Rgba.Hex("#9FB487")];
 
     public static void Sky(Stage s)
     {

@@ -74,7 +74,7 @@ public static class Memorials
         Landscape.Sky(s);
         Landscape.Ground(s);
         scene(s);
-        if (s.Evening) s.Tint(Rgba.Hex("#FFE4CC"), SKBlendMode.Multiply);
+        if (s.Evening) s.Tint(Rgba.Hex("#FFEADC"), SKBlendMode.Multiply);
     }
 
     private static void Obelisk(Stage s)
@@ -241,9 +241,9 @@ public static class Memorials
         Stonework.Branch(s, top.X - 6, top.Y + 52, 70, -165, 11, Tones.GoldLeaf);
         Stonework.Branch(s, top.X + 6, top.Y + 52, 70, -15, 11, Tones.GoldLeaf);
         var foot = top.Centre(70);
-        var apex = Stonework.Shaft(s, foot, 44, 300, Tones.Granite);
+        var apex = Stonework.Shaft(s, foot, 44, 250, Tones.Granite);
         s.Text("1945", foot.X, foot.Y - 40, 24, Tones.GoldLeaf.Mid);
-        Stonework.Star(s, apex.X, apex.Y - 30, 40, Tones.GoldLeaf);
+        Stonework.Star(s, apex.X, apex.Y - 28, 36, Tones.GoldLeaf);
         Stonework.Carnations(s, 0, 26, 5);
     }
 

@@ -48,6 +48,9 @@ internal sealed class Stage : IDisposable
     public float Horizon { get; }
     public bool Evening => Time == SkyTime.Evening;
 
+    /// <summary>Window glass: it reflects the sky by day and shows the lamps inside in the evening.</summary>
+    public Rgba Glass => Evening ? Tones.WindowGlow : Tones.Window;
+
     public void Poly(Rgba color, params float[] xy)
     {
         using var path = Polygon(xy);

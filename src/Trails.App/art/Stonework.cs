@@ -39,7 +39,7 @@ internal static class Stonework
     }
 
     /// <summary>A flat face turned towards the upper left is lit, one turned away is shaded.</summary>
-    public static Rgba Facet(Material m, float normalAngle)
+    private static Rgba Facet(Material m, float normalAngle)
     {
         float towardsLight = MathF.Cos(normalAngle - MathF.PI * 1.25f);
         return towardsLight >= 0 ? m.Mid.Mix(m.Lit, towardsLight) : m.Mid.Mix(m.Shade, -towardsLight);

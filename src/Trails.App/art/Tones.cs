@@ -29,10 +29,8 @@ internal static class Tones
     public static readonly Rgba Birch = Rgba.Hex("#F6F4EE");
     public static readonly Rgba BirchMark = Rgba.Hex("#3F4452");
     public static readonly Rgba Water = Rgba.Hex("#8FB0E6");
-    public static readonly Rgba WaterDeep = Rgba.Hex("#7398D8");
     public static readonly Rgba Paving = Rgba.Hex("#E6E1D6");
     public static readonly Rgba PavingEdge = Rgba.Hex("#CFC7B7");
     public static readonly Rgba Carnation = Rgba.Hex("#D64545");
-    public static readonly Rgba Ink = Palette.Text.WithAlpha(0.55f);
     public static readonly Rgba CastShadow = Palette.Text.WithAlpha(0.14f);
 }

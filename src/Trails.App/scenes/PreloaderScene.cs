@@ -128,7 +128,7 @@ public static class PreloaderScene
     private static SceneObject CameraBackdrop(SceneObject root, ArtBook art)
     {
         var cam = UiKit.Stretched(root, "ArCamera");
-        UiKit.Picture(cam, art.Memorial("tank", 1080, 1920));
+        UiKit.Picture(cam, art.Memorial("tank", 1200, 1500));
         UiKit.Fill(UiKit.Stretched(cam, "Dim"), Palette.Backdrop).RaycastTarget = false;
         var chip = Chip(cam, "Chip", art.Icon("camera", 64, Palette.Primary), CameraChip);
         _ = chip;
