@@ -1,0 +1,75 @@
+using Raylib_cs;
+
+namespace Trails.Desktop.Fonts;
+
+/// <summary>
+/// The horizontal advance of every loaded character of one face, in ems, taken once from a large
+/// rasterisation. Measuring and drawing both place characters by these advances, so a measured line is
+/// exactly as wide as the drawn one at any pixel size. Needs no window.
+/// </summary>
+public sealed unsafe class FaceMetrics
+{
+    /// <summary>Pixel size the advances are read at: large, so the rasteriser's whole-pixel rounding is negligible.</summary>
+    private const int ReadSize = 256;
+
+    private readonly float[] _advance;
+    private readonly int[] _indexOf;
+    private readonly int _fallback;
+
+    private FaceMetrics(string path, VerticalMetrics vertical, float[] advance)
+    {
+        Path = path;
+        Vertical = vertical;
+        _advance = advance;
+        _indexOf = new int[Codepoints.All.Max() + 1];
+        Array.Fill(_indexOf, -1);
+        for (int i = 0; i < Codepoints.All.Length; i++) _indexOf[Codepoints.All[i]] = i;
+        _fallback = _indexOf[Codepoints.Fallback];
+    }
+
+    public string Path { get; }
+    public VerticalMetrics Vertical { get; }
+
+    /// <exception cref="InvalidDataException">The file is not a font the rasteriser can read.</exception>
+    public static FaceMetrics Load(string path)
+    {
+        byte[] data = File.ReadAllBytes(path);
+        var vertical = VerticalMetrics.Read(data);
+        var advance = new float[Codepoints.All.Length];
+        using var quiet = QuietRaylib.Begin();
+        fixed (byte* bytes = data)
+        fixed (int* codepoints = Codepoints.All)
+        {
+            GlyphInfo* glyphs = Raylib.LoadFontData(bytes, data.Length, ReadSize, codepoints, Codepoints.All.Length, FontType.Default);
+            if (glyphs == null) throw new InvalidDataException($"Cannot read the glyphs of {path}.");
+            try
+            {
+                for (int i = 0; i < advance.Length; i++) advance[i] = glyphs[i].AdvanceX * vertical.BoxPerEm / ReadSize;
+            }
+            finally
+            {
+                Raylib.UnloadFontData(glyphs, Codepoints.All.Length);
+            }
+        }
+        return new FaceMetrics(path, vertical, advance);
+    }
+
+    /// <summary>The glyph index of a character: its place in <see cref="Codepoints.All"/>, or the fallback's; -1 draws nothing.</summary>
+    public int IndexOf(char c)
+    {
+        if (c == Codepoints.ZeroWidthSpace) return -1;
+        if (c == '\t') c = ' ';
+        int index = c < _indexOf.Length ? _indexOf[c] : -1;
+        return index >= 0 || char.IsLowSurrogate(c) ? index : _fallback;
+    }
+
+    public float AdvanceEm(int index) => index < 0 ? 0 : _advance[index];
+
+    /// <summary>The width of the text in ems.</summary>
+    public float MeasureEm(ReadOnlySpan<char> text)
+    {
+        float width = 0;
+        foreach (char c in text) width += AdvanceEm(IndexOf(c));
+        return width;
+    }
+}

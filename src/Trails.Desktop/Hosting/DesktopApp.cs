@@ -1,0 +1,159 @@
+using System.Text;
+using Trails.App;
+using Trails.Desktop.Fonts;
+using Trails.Desktop.Platform;
+using Trails.Desktop.Rendering;
+using Trails.Desktop.Scripting;
+using Trails.Desktop.Settings;
+using Trails.Desktop.Windowing;
+using Trails.Engine.Core;
+using Trails.Engine.Platform;
+using Trails.Engine.Services;
+using Trails.Engine.Storage;
+using Trails.Server;
+
+namespace Trails.Desktop.Hosting;
+
+/// <summary>
+/// One run of the desktop app: settings and script checked first, then the data folder, the fonts and the
+/// embedded server, then the window and its frames. Whatever stops the start is one line on stderr and
+/// its own exit code.
+/// </summary>
+public static class DesktopApp
+{
+    public const string LogFileName = "app.log";
+
+    public static int Run(string[] args)
+    {
+        try
+        {
+            var settings = SettingsLoader.Load(args, Environment.GetEnvironmentVariable, SettingsLoader.ReadFileIfExists);
+            if (settings.Help)
+            {
+                Console.WriteLine(Usage.Text);
+                return ExitCodes.Ok;
+            }
+            return Start(settings, LoadScript(settings));
+        }
+        catch (Exception e) when (e is SettingsException or ScriptException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.BadUsage;
+        }
+        catch (StartupException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return e.ExitCode;
+        }
+    }
+
+    private static List<ScriptStep>? LoadScript(DesktopSettings settings)
+    {
+        if (settings.ScreenshotFile != null) return ScriptParser.ScreenshotAfter(settings.ScreenshotFile, settings.ScreenshotAfter);
+        if (settings.ScriptFile == null) return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(settings.ScriptFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SettingsException($"Не удалось прочитать сценарий {settings.ScriptFile}: {e.Message}");
+        }
+        return ScriptParser.Parse(text, Environment.CurrentDirectory);
+    }
+
+    private static int Start(DesktopSettings settings, List<ScriptStep>? steps)
+    {
+        var folders = ResolveFolders(settings);
+        using var logFile = OpenLogFile(folders);
+        var fileLog = new WriterLog(logFile);
+        IDebugLog log = new TeeLog(new WriterLog(Console.Error), fileLog);
+        var measurer = RaylibTextMeasurer.Load(FontLocator.Locate(settings.FontFile, FontLocator.FcMatch));
+        var server = settings.RunsEmbeddedServer ? EmbeddedServer.Start(settings, folders) : null;
+        try
+        {
+            return RunWindow(settings, steps, folders, log, measurer, Configure(settings, server));
+        }
+        catch (Exception e) when (e is not StartupException)
+        {
+            // The trace is for the log file; the operator gets the one line.
+            fileLog.Log($"Fatal: {e}");
+            throw new StartupException(ExitCodes.Failure, $"Приложение остановилось из-за ошибки: {e.Message}");
+        }
+        finally
+        {
+            if (server != null) EmbeddedServer.Stop(server);
+        }
+    }
+
+    private static int RunWindow(DesktopSettings settings, List<ScriptStep>? steps, DataFolders folders, IDebugLog log,
+        RaylibTextMeasurer measurer, AppConfig config)
+    {
+        using var services = DesktopServices.Create(folders, log, measurer);
+        using var window = DesktopWindow.Open(settings.Size, log);
+        using var renderer = CreateRenderer(measurer, log);
+        var game = new Game(services.Services);
+        TrailsApp.Register(game, config);
+        var loop = new FrameLoop(game, window, renderer, steps == null ? null : new ScriptRunner(steps), log);
+        loop.ReadWindowSize();
+        game.Start(TrailsApp.FirstScene);
+        int code = loop.Run();
+        game.CommitStore();
+        return code;
+    }
+
+    /// <summary>The app's server addresses: the embedded server's when it runs, else the settings' or the defaults.</summary>
+    public static AppConfig Configure(DesktopSettings settings, ServerHost? server)
+    {
+        string content = server != null ? EmbeddedServer.AddressOf(server) : settings.ContentUrl ?? DesktopSettings.DefaultServerUrl;
+        return new AppConfig
+        {
+            ContentBaseUrl = content,
+            RegistrationBaseUrl = settings.RegistrationUrl ?? content,
+            Lite = settings.Lite,
+        };
+    }
+
+    private static DrawListRenderer CreateRenderer(RaylibTextMeasurer measurer, IDebugLog log)
+    {
+        var regular = new FaceAtlases(measurer.RegularFace);
+        var bold = ReferenceEquals(measurer.BoldFace, measurer.RegularFace) ? regular : new FaceAtlases(measurer.BoldFace);
+        var text = new TextDrawer(regular, bold);
+        try
+        {
+            return new DrawListRenderer(new TextureCache(log), text, MaskShader.Load());
+        }
+        catch (InvalidOperationException e)
+        {
+            text.Dispose();
+            throw new StartupException(ExitCodes.Failure, $"Видеодрайвер не справился с шейдером интерфейса: {e.Message}");
+        }
+    }
+
+    private static DataFolders ResolveFolders(DesktopSettings settings)
+    {
+        try
+        {
+            return DataFolders.Resolve(settings.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(ExitCodes.Failure, $"Не удалось создать папку данных: {e.Message}");
+        }
+    }
+
+    private static StreamWriter OpenLogFile(DataFolders folders)
+    {
+        string path = Path.Combine(folders.DataDirectory, LogFileName);
+        try
+        {
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            return new StreamWriter(stream, new UTF8Encoding(false));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(ExitCodes.Failure, $"Не удалось открыть журнал {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Raylib_cs;
+using Trails.App.Art;
+using Trails.Engine.Rendering;
+using Trails.Engine.UI;
+
+namespace Trails.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's draw list as it is, in order, scaling canvas units to pixels: rounded shapes with
+/// soft shadows, pictures cropped to cover (or fitted) with rounded corners, partial fills, text and
+/// nested clipping. Draws without allocating.
+/// </summary>
+public sealed class DrawListRenderer(TextureCache textures, TextDrawer text, MaskShader mask) : IDisposable
+{
+    /// <summary>How far below its card a shadow falls, how far it spreads and how wide its soft edge is, in canvas units.</summary>
+    private const float ShadowDrop = 10, ShadowSpread = 8, ShadowBlur = 40;
+
+    /// <summary>The shadow's colour at full strength, before the card's own alpha.</summary>
+    private static readonly Rgba ShadowColor = Palette.Shadow;
+
+    private readonly ClipStack _clips = new();
+
+    public void Draw(DrawList list, float scale)
+    {
+        var commands = list.Commands;
+        try
+        {
+            for (int i = 0; i < commands.Count; i++) Draw(commands[i], scale);
+        }
+        finally
+        {
+            mask.Leave();
+            if (_clips.Depth > 0) Raylib.EndScissorMode();
+            _clips.Clear();
+            textures.EndFrame();
+        }
+    }
+
+    private void Draw(in DrawCommand c, float scale)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Shape: DrawShape(c, scale); break;
+            case DrawKind.Sprite: DrawSprite(c, scale); break;
+            case DrawKind.Raw: DrawRaw(c, scale); break;
+            case DrawKind.Text:
+                mask.Leave();
+                text.Draw(c, scale);
+                break;
+            case DrawKind.Caret:
+                mask.Leave();
+                Raylib.DrawRectangleRec(ToRect(Pixels(c.Rect, scale)), Colors.Of(c.Color));
+                break;
+            case DrawKind.PushClip: Scissor(_clips.Push(Pixels(c.Rect, scale))); break;
+            case DrawKind.PopClip: PopClip(); break;
+        }
+    }
+
+    private void DrawShape(in DrawCommand c, float scale)
+    {
+        var rect = Pixels(c.Rect, scale);
+        float radius = c.CornerRadius * scale;
+        if (c.Shadow) DrawShadow(rect, radius, c.Color.A, scale);
+        float sweep = 1;
+        if (c.Fill < 1)
+        {
+            if (c.FillMethod == FillMethod.Radial) sweep = c.Fill;
+            else rect = SpriteGeometry.Filled(rect, rect, c.FillMethod, c.Fill).Target;
+        }
+        radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2);
+        float ring = c.Outline * scale;
+        var color = Colors.Of(c.Color);
+        if (radius <= 0 && ring <= 0 && sweep >= 1)
+        {
+            mask.Leave();
+            Raylib.DrawRectangleRec(ToRect(rect), color);
+            return;
+        }
+        mask.Use(rect, radius, ring, 1, sweep);
+        Raylib.DrawRectangleRec(ToRect(rect.Inset(-1, -1, -1, -1)), color);
+    }
+
+    private void DrawShadow(RectF rect, float radius, byte alpha, float scale)
+    {
+        float blur = ShadowBlur * scale, spread = ShadowSpread * scale;
+        var shadow = rect.Inset(-spread, ShadowDrop * scale - spread, -spread, -ShadowDrop * scale - spread);
+        mask.Use(shadow, radius + spread, 0, blur, 1);
+        var color = ShadowColor.WithAlpha(alpha / 255f);
+        Raylib.DrawRectangleRec(ToRect(shadow.Inset(-blur, -blur, -blur, -blur)), Colors.Of(color));
+    }
+
+    private void DrawSprite(in DrawCommand c, float scale)
+    {
+        if (textures.Get(c.Sprite!) is not { } texture) return;
+        var rect = Pixels(c.Rect, scale);
+        RectF source, target;
+        if (c.PreserveAspect)
+        {
+            source = new RectF(0, 0, texture.Width, texture.Height);
+            target = SpriteGeometry.Fit(texture.Width, texture.Height, rect);
+        }
+        else
+        {
+            source = SpriteGeometry.CoverSource(texture.Width, texture.Height, rect);
+            target = rect;
+        }
+        float radius = MathF.Min(c.CornerRadius * scale, MathF.Min(target.Width, target.Height) / 2);
+        if (c.Shadow) DrawShadow(target, radius, c.Color.A, scale);
+        var outline = target;
+        float sweep = c.FillMethod == FillMethod.Radial ? c.Fill : 1;
+        (source, target) = SpriteGeometry.Filled(source, target, c.FillMethod, c.Fill);
+        if (radius > 0 || sweep < 1) mask.Use(outline, radius, 0, 1, sweep);
+        else mask.Leave();
+        Raylib.DrawTexturePro(texture, ToRect(source), ToRect(target), Vector2.Zero, 0, Colors.Of(c.Color));
+    }
+
+    private void DrawRaw(in DrawCommand c, float scale)
+    {
+        if (textures.Get(c.Sprite!) is not { } texture) return;
+        mask.Leave();
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        Raylib.DrawTexturePro(texture, source, ToRect(Pixels(c.Rect, scale)), Vector2.Zero, 0, Colors.Of(c.Color));
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Pop() is { } outer) Scissor(outer);
+        else Raylib.EndScissorMode();
+    }
+
+    private static void Scissor(RectF r)
+    {
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.Right) - x, (int)MathF.Ceiling(r.Bottom) - y);
+    }
+
+    private static RectF Pixels(RectF r, float scale) => new(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+
+    private static Rectangle ToRect(RectF r) => new(r.X, r.Y, r.Width, r.Height);
+
+    public void Dispose()
+    {
+        text.Dispose();
+        mask.Dispose();
+        textures.Dispose();
+    }
+}

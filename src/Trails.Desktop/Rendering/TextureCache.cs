@@ -1,0 +1,91 @@
+using Raylib_cs;
+using Trails.Engine.Services;
+using Trails.Engine.UI;
+
+namespace Trails.Desktop.Rendering;
+
+/// <summary>
+/// The GPU textures of sprites, one per sprite key, made from the sprite's PNG the first time it is
+/// drawn. Textures not drawn for a while are let go; a picture that cannot be decoded is reported once
+/// and then drawn as nothing.
+/// </summary>
+public sealed class TextureCache(IDebugLog log) : IDisposable
+{
+    /// <summary>Frames a texture may go undrawn before it is unloaded (about ten seconds at 60 frames a second).</summary>
+    private const long IdleFrames = 600;
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _idle = new();
+    private long _frame;
+
+    /// <summary>The texture of the sprite, or null when its picture is broken.</summary>
+    public Texture2D? Get(Sprite sprite)
+    {
+        if (!_entries.TryGetValue(sprite.Key, out var entry))
+        {
+            entry = Load(sprite);
+            _entries[sprite.Key] = entry;
+        }
+        entry.LastFrame = _frame;
+        return entry.Valid ? entry.Texture : null;
+    }
+
+    /// <summary>Counts a frame and unloads the textures that have been idle too long.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % IdleFrames != 0) return;
+        foreach (var (key, entry) in _entries)
+            if (_frame - entry.LastFrame > IdleFrames) _idle.Add(key);
+        foreach (var key in _idle)
+        {
+            Unload(_entries[key]);
+            _entries.Remove(key);
+        }
+        _idle.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Unload(entry);
+        _entries.Clear();
+    }
+
+    private Entry Load(Sprite sprite)
+    {
+        byte[] png;
+        try
+        {
+            png = sprite.Png;
+        }
+        catch (Exception e)
+        {
+            log.Log($"Picture {sprite.Key} could not be made: {e.Message}");
+            return new Entry(default, false);
+        }
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib.IsImageValid(image))
+        {
+            log.Log($"Picture {sprite.Key} is not a readable PNG ({png.Length} bytes)");
+            return new Entry(default, false);
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        // Mipmaps keep large pictures smooth when they are drawn much smaller than they are.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Entry(texture, Raylib.IsTextureValid(texture));
+    }
+
+    private static void Unload(Entry entry)
+    {
+        if (entry.Valid) Raylib.UnloadTexture(entry.Texture);
+    }
+
+    private sealed class Entry(Texture2D texture, bool valid)
+    {
+        public Texture2D Texture { get; } = texture;
+        public bool Valid { get; } = valid;
+        public long LastFrame { get; set; }
+    }
+}

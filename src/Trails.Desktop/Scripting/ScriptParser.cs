@@ -1,0 +1,84 @@
+using System.Globalization;
+using Trails.Engine.Input;
+
+namespace Trails.Desktop.Scripting;
+
+/// <summary>
+/// Reads a script, one step a line: "wait S", "tap PATH", "type TEXT", "key NAME", "screenshot FILE",
+/// "quit"; blank lines and "#" comments are skipped. The whole script is checked before anything runs.
+/// </summary>
+public static class ScriptParser
+{
+    /// <param name="baseDirectory">Relative screenshot files are placed from here.</param>
+    public static List<ScriptStep> Parse(string text, string baseDirectory)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].TrimEnd('\r');
+            string trimmed = line.Trim();
+            if (trimmed.Length == 0 || trimmed[0] == '#') continue;
+            steps.Add(ParseLine(i + 1, trimmed, baseDirectory));
+        }
+        return steps;
+    }
+
+    /// <summary>The steps of --screenshot FILE --after S: wait, save the frame, quit.</summary>
+    public static List<ScriptStep> ScreenshotAfter(string file, double seconds) =>
+    [
+        new(0, ScriptCommand.Wait, Seconds: seconds),
+        new(0, ScriptCommand.Screenshot, file),
+        new(0, ScriptCommand.Quit),
+    ];
+
+    private static ScriptStep ParseLine(int n, string line, string baseDirectory)
+    {
+        int space = line.IndexOfAny([' ', '\t']);
+        string word = space < 0 ? line : line[..space];
+        // The argument keeps its inner spaces: typed text and object names may hold them.
+        string argument = space < 0 ? "" : line[(space + 1)..].Trim();
+        return word.ToLowerInvariant() switch
+        {
+            "wait" => new ScriptStep(n, ScriptCommand.Wait, Seconds: Seconds(n, argument)),
+            "tap" => new ScriptStep(n, ScriptCommand.Tap, Required(n, word, argument, "путь объекта, например Preloader/Windows/Opening/Card/Next")),
+            "type" => new ScriptStep(n, ScriptCommand.Type, Required(n, word, argument, "текст")),
+            "key" => new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, Required(n, word, argument, "имя клавиши, например Enter"))),
+            "screenshot" => new ScriptStep(n, ScriptCommand.Screenshot, ScreenshotPath(n, Required(n, word, argument, "файл PNG"), baseDirectory)),
+            "quit" when argument.Length == 0 => new ScriptStep(n, ScriptCommand.Quit),
+            "quit" => throw new ScriptException(n, "после quit ничего не пишется"),
+            _ => throw new ScriptException(n, $"неизвестный шаг «{word}»; шаги: wait, tap, type, key, screenshot, quit"),
+        };
+    }
+
+    private static string Required(int n, string word, string argument, string what) =>
+        argument.Length > 0 ? argument : throw new ScriptException(n, $"после {word} нужен {what}");
+
+    private static double Seconds(int n, string argument)
+    {
+        if (double.TryParse(argument, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s))
+            return s;
+        throw new ScriptException(n, $"wait ждёт число секунд, например 1 или 0.5, а не «{argument}»");
+    }
+
+    private static Key KeyNamed(int n, string name)
+    {
+        bool isName = name.All(char.IsAsciiLetterOrDigit) && !name.All(char.IsAsciiDigit);
+        if (isName && Enum.TryParse(name, ignoreCase: true, out Key key) && key != Key.None) return key;
+        throw new ScriptException(n, $"неизвестная клавиша «{name}»; например A, Digit1, Enter, Escape, Backspace, Left, F1");
+    }
+
+    private static string ScreenshotPath(int n, string file, string baseDirectory)
+    {
+        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ScriptException(n, $"снимок сохраняется в PNG: имя файла «{file}» должно кончаться на .png");
+        try
+        {
+            return Path.GetFullPath(file, baseDirectory);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ScriptException(n, $"«{file}» не путь к файлу");
+        }
+    }
+}

@@ -1,0 +1,6 @@
+using Trails.Engine.Input;
+
+namespace Trails.Desktop.Scripting;
+
+/// <summary>One step of a script with the line it came from. Text holds the path, the typed text or the file.</summary>
+public sealed record ScriptStep(int Line, ScriptCommand Command, string Text = "", double Seconds = 0, Key Key = Key.None);

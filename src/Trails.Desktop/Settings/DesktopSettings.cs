@@ -1,0 +1,57 @@
+namespace Trails.Desktop.Settings;
+
+/// <summary>
+/// How one run of the desktop app is set up, merged from the command line, the environment and the
+/// settings file. Null means "not set": the run decides from what else it has.
+/// </summary>
+public sealed record DesktopSettings
+{
+    public const string DefaultServerUrl = "http://127.0.0.1:3001";
+    public const int DefaultPort = 3001;
+    public const double DefaultScreenshotDelay = 1;
+
+    /// <summary>Content server address without the trailing slash; null: the embedded server.</summary>
+    public string? ContentUrl { get; init; }
+
+    /// <summary>Registration server address; null: the same server as the content.</summary>
+    public string? RegistrationUrl { get; init; }
+
+    /// <summary>Data folder; null: the XDG data folder. A fresh folder gives a first start.</summary>
+    public string? DataDir { get; init; }
+
+    public bool NoEmbeddedServer { get; init; }
+
+    /// <summary>Folder the embedded server serves; null: the repository's content folder.</summary>
+    public string? ContentDir { get; init; }
+
+    /// <summary>Port of the embedded server on 127.0.0.1; 0 lets the system pick one.</summary>
+    public int Port { get; init; } = DefaultPort;
+
+    public bool Lite { get; init; }
+
+    /// <summary>A regular font file to use instead of DejaVu Sans.</summary>
+    public string? FontFile { get; init; }
+
+    /// <summary>Full path of the PNG to save one frame to, after <see cref="ScreenshotAfter"/> seconds, before quitting.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    public double ScreenshotAfter { get; init; } = DefaultScreenshotDelay;
+
+    /// <summary>Full path of a script of steps to run in the window.</summary>
+    public string? ScriptFile { get; init; }
+
+    public WindowSize Size { get; init; } = WindowSize.Portrait;
+
+    public bool Help { get; init; }
+
+    /// <summary>
+    /// The embedded server runs unless it is switched off or the content is to come from another address
+    /// than the default one.
+    /// </summary>
+    public bool RunsEmbeddedServer =>
+        !NoEmbeddedServer && (ContentUrl == null || SameAddress(ContentUrl, DefaultServerUrl));
+
+    private static bool SameAddress(string a, string b) =>
+        Uri.TryCreate(a, UriKind.Absolute, out var x) && Uri.TryCreate(b, UriKind.Absolute, out var y) &&
+        Uri.Compare(x, y, UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
+}

@@ -1,0 +1,31 @@
+namespace Trails.Desktop.Settings;
+
+/// <summary>The text of --help.</summary>
+public static class Usage
+{
+    public const string Text =
+        """
+        Маршруты памяти — настольная версия.
+
+        Запуск: Trails.Desktop [параметры]
+
+          --content-url URL        адрес сервера содержимого (по умолчанию встроенный сервер, http://127.0.0.1:3001)
+          --registration-url URL   адрес сервера регистрации (по умолчанию тот же, что у содержимого)
+          --data-dir ПАПКА         папка данных; новая папка — первый запуск
+          --no-embedded-server     не запускать встроенный сервер
+          --content ПАПКА          папка содержимого для встроенного сервера (по умолчанию content/ репозитория)
+          --port N                 порт встроенного сервера на 127.0.0.1 (по умолчанию 3001, 0 — любой свободный)
+          --lite                   облегчённая версия: без камеры
+          --font ФАЙЛ              файл обычного начертания шрифта вместо DejaVu Sans
+          --size ШxВ               размер окна в пикселях (по умолчанию 540x960)
+          --screenshot ФАЙЛ        сохранить кадр в PNG (и его тексты в ФАЙЛ.txt), затем выйти
+          --after СЕКУНДЫ          когда снять кадр, в секундах игрового времени (по умолчанию 1)
+          --script ФАЙЛ            выполнить сценарий: wait S, tap ПУТЬ, type ТЕКСТ, key КЛАВИША, screenshot ФАЙЛ, quit
+          --settings ФАЙЛ          файл настроек (по умолчанию $XDG_CONFIG_HOME/memorial-routes/settings.conf)
+          --help                   эта справка
+
+        Переменные окружения: TRAILS_CONTENT_URL, TRAILS_REGISTRATION_URL, TRAILS_DATA_DIR, TRAILS_FONT,
+        TRAILS_LITE, TRAILS_PORT, TRAILS_CONTENT_DIR. В файле настроек — строки «ключ = значение» с именами
+        параметров без «--». Параметры командной строки важнее переменных окружения, переменные — важнее файла.
+        """;
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using Trails.App.Art;
+using Trails.Desktop.Hosting;
+using Trails.Desktop.Rendering;
+using Trails.Desktop.Scripting;
+using Trails.Engine.Core;
+using Trails.Engine.Rendering;
+using Trails.Engine.Services;
+
+namespace Trails.Desktop.Windowing;
+
+/// <summary>
+/// The window's frames: size and orientation, input, the script's steps, the game's step, then the draw
+/// list drawn and the screenshots due saved. An error inside a frame is logged and the next frame runs.
+/// </summary>
+public sealed class FrameLoop(Game game, DesktopWindow window, DrawListRenderer renderer, ScriptRunner? script, IDebugLog log)
+{
+    /// <summary>A frame never counts for more than this, so a stall does not jump the game ahead.</summary>
+    private const float MaxFrameSeconds = 0.1f;
+
+    private static readonly Color Background = Colors.Of(Palette.Background);
+
+    private readonly DrawList _drawList = new();
+    private readonly InputMapper _input = new();
+    private readonly ScreenCapture _capture = new();
+    private int _targetFps = -1;
+    private string? _lastError;
+
+    /// <summary>Runs until the window closes, the game or the script quits, or the script fails; returns the exit code.</summary>
+    public int Run()
+    {
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested && script is not { QuitRequested: true } && script?.Failure == null)
+            RunFrame();
+        if (script?.Failure is { } failure)
+        {
+            Console.Error.WriteLine(failure);
+            return ExitCodes.ScriptFailed;
+        }
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>The window's size as the game sees it; a minimised window keeps the last size.</summary>
+    public void ReadWindowSize()
+    {
+        if (window.Width > 0 && window.Height > 0) game.Screen.PixelSize = new Vector2(window.Width, window.Height);
+    }
+
+    private void RunFrame()
+    {
+        ReadWindowSize();
+        FollowFrameRate();
+        float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        try
+        {
+            _input.Feed(game);
+            script?.BeforeFrame(game);
+            game.Step(dt);
+            window.Follow(game.Screen.Orientation);
+            _drawList.Build(game);
+        }
+        catch (Exception e)
+        {
+            Report(e);
+        }
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        try
+        {
+            renderer.Draw(_drawList, game.Screen.Scale);
+            script?.AfterDraw(_drawList, _capture);
+        }
+        catch (Exception e)
+        {
+            Report(e);
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void FollowFrameRate()
+    {
+        int fps = game.Time.TargetFrameRate > 0 ? game.Time.TargetFrameRate : 60;
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    // The same fault tends to repeat every frame: it is logged once until another one comes.
+    private void Report(Exception e)
+    {
+        string text = e.ToString();
+        if (text == _lastError) return;
+        _lastError = text;
+        log.Log($"Frame error: {text}");
+    }
+}

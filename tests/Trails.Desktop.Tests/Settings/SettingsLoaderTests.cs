@@ -1,0 +1,144 @@
+using Trails.Desktop.Settings;
+
+namespace Trails.Desktop.Tests.Settings;
+
+public sealed class SettingsLoaderTests
+{
+    private const string FilePath = "/cfg/memorial-routes/settings.conf";
+
+    private static DesktopSettings Load(string[] args, Dictionary<string, string>? env = null, string? file = null)
+    {
+        env ??= new();
+        env.TryAdd("XDG_CONFIG_HOME", "/cfg");
+        return SettingsLoader.Load(args, k => env.GetValueOrDefault(k), p => p == FilePath ? file : null);
+    }
+
+    public static TheoryData<string, string[], string?, string?, int> PortPrecedence => new()
+    {
+        // case, options, TRAILS_PORT, file line, expected port
+        { "defaults", [], null, null, 3001 },
+        { "file over defaults", [], null, "port = 4001", 4001 },
+        { "environment over file", [], "5001", "port = 4001", 5001 },
+        { "option over environment", ["--port", "6001"], "5001", "port = 4001", 6001 },
+        { "option with equals sign", ["--port=6002"], null, "port = 4001", 6002 },
+        { "last option wins", ["--port", "1", "--port", "2"], null, null, 2 },
+        { "empty environment value counts as unset", [], "", "port = 4001", 4001 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PortPrecedence))]
+    public void Options_beat_environment_beat_file_beat_defaults(string name, string[] args, string? env, string? file, int port)
+    {
+        var environment = new Dictionary<string, string>();
+        if (env != null) environment["TRAILS_PORT"] = env;
+        Assert.True(Load(args, environment, file).Port == port, name);
+    }
+
+    [Fact]
+    public void Each_setting_reaches_its_field_from_its_source()
+    {
+        var env = new Dictionary<string, string>
+        {
+            ["TRAILS_CONTENT_URL"] = "http://10.0.0.5:8080/",
+            ["TRAILS_LITE"] = "yes",
+            ["TRAILS_FONT"] = "/fonts/Face.ttf",
+            ["TRAILS_CONTENT_DIR"] = "/srv/content",
+        };
+        string file = "# local overrides\n\nregistration-url = https://reg.example.org\ndata-dir = /var/trails\nsize = 720x1280\nno-embedded-server = on\n";
+
+        var s = Load(["--screenshot", "/tmp/shot.png", "--after", "2.5"], env, file);
+
+        // The trailing slash goes: the app appends its own paths.
+        Assert.Equal("http://10.0.0.5:8080", s.ContentUrl);
+        Assert.Equal("https://reg.example.org", s.RegistrationUrl);
+        Assert.Equal("/var/trails", s.DataDir);
+        Assert.Equal("/srv/content", s.ContentDir);
+        Assert.Equal("/fonts/Face.ttf", s.FontFile);
+        Assert.True(s.Lite);
+        Assert.True(s.NoEmbeddedServer);
+        Assert.Equal(new WindowSize(720, 1280), s.Size);
+        Assert.Equal("/tmp/shot.png", s.ScreenshotFile);
+        Assert.Equal(2.5, s.ScreenshotAfter);
+    }
+
+    [Fact]
+    public void Relative_paths_are_taken_from_the_current_folder()
+    {
+        var s = Load(["--data-dir", "data", "--script", "steps.txt"]);
+
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "data"), s.DataDir);
+        Assert.Equal(Path.Combine(Environment.CurrentDirectory, "steps.txt"), s.ScriptFile);
+    }
+
+    [Fact]
+    public void A_settings_file_named_on_the_command_line_replaces_the_default_one()
+    {
+        var s = SettingsLoader.Load(["--settings", "/etc/trails.conf"], _ => null,
+            p => p == "/etc/trails.conf" ? "lite = 1" : "lite = 0");
+
+        Assert.True(s.Lite);
+    }
+
+    [Fact]
+    public void A_missing_default_settings_file_is_fine_but_a_named_one_is_not()
+    {
+        Assert.Equal(DesktopSettings.DefaultPort, Load([]).Port);
+        var e = Assert.Throws<SettingsException>(() => Load(["--settings", "/nowhere/settings.conf"]));
+        Assert.Contains("/nowhere/settings.conf", e.Message);
+    }
+
+    [Fact]
+    public void The_default_settings_file_lives_under_the_config_home_or_dot_config()
+    {
+        Assert.Equal("/x/memorial-routes/settings.conf", SettingsFile.DefaultPath(k => k == "XDG_CONFIG_HOME" ? "/x" : null));
+        Assert.Equal("/home/u/.config/memorial-routes/settings.conf", SettingsFile.DefaultPath(k => k == "HOME" ? "/home/u" : null));
+    }
+
+    public static TheoryData<string[], string?, string?, string> BadValues => new()
+    {
+        // options, TRAILS_PORT, file, text the error line must name
+        { ["--port", "http"], null, null, "«http» (--port)" },
+        { ["--port", "70000"], null, null, "«70000» (--port)" },
+        { [], "-1", null, "«-1» (TRAILS_PORT)" },
+        { [], null, "port = many", FilePath + ":1" },
+        { ["--content-url", "ftp://host/"], null, null, "«ftp://host/» (--content-url)" },
+        { ["--content-url", "127.0.0.1:3001"], null, null, "(--content-url)" },
+        { ["--size", "540"], null, null, "«540» (--size)" },
+        { ["--size", "20x20"], null, null, "«20x20» (--size)" },
+        { ["--after", "soon", "--screenshot", "a.png"], null, null, "«soon» (--after)" },
+        { ["--after", "1"], null, null, "--screenshot" },
+        { ["--screenshot", "frame.bmp"], null, null, "frame.bmp" },
+        { ["--screenshot", "a.png", "--script", "s.txt"], null, null, "--script" },
+        { ["--wat"], null, null, "--wat" },
+        { ["--port"], null, null, "--port" },
+        { ["--lite=yes"], null, null, "--lite" },
+        { ["stray"], null, null, "stray" },
+        { [], null, "lite = perhaps", FilePath + ":1" },
+        { [], null, "\n\nscreenshot = a.png", FilePath + ":3" },
+        { [], null, "just words", FilePath + ":1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_option_or_value_is_refused_with_a_line_that_points_at_it(string[] args, string? port, string? file, string named)
+    {
+        var env = new Dictionary<string, string>();
+        if (port != null) env["TRAILS_PORT"] = port;
+
+        var e = Assert.Throws<SettingsException>(() => Load(args, env, file));
+
+        Assert.Contains(named, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--content-url", "http://127.0.0.1:3001/" }, true)]
+    [InlineData(new[] { "--content-url", "http://127.0.0.1:3002" }, false)]
+    [InlineData(new[] { "--content-url", "https://content.example.org" }, false)]
+    [InlineData(new[] { "--no-embedded-server" }, false)]
+    public void The_embedded_server_runs_unless_switched_off_or_the_content_comes_from_elsewhere(string[] args, bool runs)
+    {
+        Assert.Equal(runs, Load(args).RunsEmbeddedServer);
+    }
+}
