@@ -15,6 +15,7 @@ namespace Trails.App.Scenes;
 public static class PreloaderScene
 {
     private const float CardWidth = 936;
+    private const int IconSize = 220;
 
     public static void Compose(Scene scene, AppConfig config, ArtBook art)
     {
@@ -32,10 +33,11 @@ public static class PreloaderScene
             ConfirmWindow(windowsRoot, preloader, art),
             download,
             UpdateWindow(windowsRoot, preloader, art, root.Game.Services.App.Version),
-            StepWindow(windowsRoot, "Camera", art.Icon("camera", 220, Palette.Primary), CameraTitle, CameraBody, CameraButton, preloader.PermissionToCamera),
-            StepWindow(windowsRoot, "Location", art.Icon("location", 220, Palette.Primary), LocationTitle, LocationBody, LocationButton, preloader.PermissionToGPS),
+            StepWindow(windowsRoot, "Camera", art.Icon("camera", IconSize, Palette.Primary), CameraTitle, CameraBody, CameraButton, preloader.PermissionToCamera),
+            StepWindow(windowsRoot, "Location", art.Icon("location", IconSize, Palette.Primary), LocationTitle, LocationBody, LocationButton, preloader.PermissionToGPS),
         ];
-        foreach (var w in preloader.windows) w.SetActive(false);
+        // The opening window is shown from the first frame, before the preloader's start opens it again.
+        for (int i = 0; i < preloader.windows.Length; i++) preloader.windows[i].SetActive(i == Preloader.OpeningWindow);
         preloader.arCam = arCam;
         preloader.gps = Chip(root, "Gps", art.Icon("pin", 64, Palette.Primary), LocationChip);
         preloader.gps.SetActive(false);
@@ -57,10 +59,7 @@ public static class PreloaderScene
 
     private static SceneObject ConfirmWindow(SceneObject parent, Preloader preloader, ArtBook art)
     {
-        var window = UiKit.Stretched(parent, "Confirm");
-        var card = CenteredCard(window);
-        UiKit.IconRow(card, "Icon", art.Icon("route", 220, Palette.Primary), 220);
-        UiKit.TextRow(card, "Title", ConfirmTitle, TextStyle.Heading, TextAlign.Top);
+        var (window, card) = NoticeWindow(parent, "Confirm", art.Icon("route", IconSize, Palette.Primary), ConfirmTitle);
         UiKit.TextRow(card, "Text", ConfirmBody, TextStyle.Body);
         UiKit.TextRow(card, "Note", ConfirmNote, TextStyle.Caption with { Color = Palette.Warning.Darker(0.25f) });
         UiKit.ButtonRow(card, "Next", ConfirmButton, preloader.StartDownload);
@@ -70,10 +69,7 @@ public static class PreloaderScene
 
     private static SceneObject DownloadWindow(SceneObject parent, Preloader preloader, ArtBook art)
     {
-        var window = UiKit.Stretched(parent, "Download");
-        var card = CenteredCard(window);
-        UiKit.IconRow(card, "Icon", art.Icon("download", 220, Palette.Primary), 220);
-        UiKit.TextRow(card, "Title", DownloadTitle, TextStyle.Heading, TextAlign.Top);
+        var (window, card) = NoticeWindow(parent, "Download", art.Icon("download", IconSize, Palette.Primary), DownloadTitle);
         preloader.percentText = UiKit.TextRow(card, "Percent", "%", TextStyle.ScreenTitle with { Color = Palette.Primary }, TextAlign.Top);
 
         var bar = UiKit.Row(card, "Bar", 36);
@@ -100,10 +96,7 @@ public static class PreloaderScene
 
     private static SceneObject UpdateWindow(SceneObject parent, Preloader preloader, ArtBook art, string version)
     {
-        var window = UiKit.Stretched(parent, "Update");
-        var card = CenteredCard(window);
-        UiKit.IconRow(card, "Icon", art.Icon("update", 220, Palette.Warning), 220);
-        UiKit.TextRow(card, "Title", UpdateTitle, TextStyle.Heading, TextAlign.Top);
+        var (window, card) = NoticeWindow(parent, "Update", art.Icon("update", IconSize, Palette.Warning), UpdateTitle);
         UiKit.TextRow(card, "Text", UpdateBody, TextStyle.Body);
         UiKit.TextRow(card, "Version", VersionLine(version), TextStyle.Caption, TextAlign.Top);
         UiKit.ButtonRow(card, "Store", UpdateButton, preloader.GoToStore);
@@ -112,17 +105,21 @@ public static class PreloaderScene
 
     private static SceneObject StepWindow(SceneObject parent, string name, Sprite icon, string title, string body, string button, Action accept)
     {
-        var window = UiKit.Stretched(parent, name);
-        var card = CenteredCard(window);
-        UiKit.IconRow(card, "Icon", icon, 220);
-        UiKit.TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top);
+        var (window, card) = NoticeWindow(parent, name, icon, title);
         UiKit.TextRow(card, "Text", body, TextStyle.Body);
         UiKit.ButtonRow(card, "Accept", button, accept);
         return window;
     }
 
-    private static SceneObject CenteredCard(SceneObject window) =>
-        UiKit.Card(UiKit.Placed(window, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth, 800)));
+    /// <summary>A window holding one centred card that opens with an icon and a title.</summary>
+    private static (SceneObject Window, SceneObject Card) NoticeWindow(SceneObject parent, string name, Sprite icon, string title)
+    {
+        var window = UiKit.Stretched(parent, name);
+        var card = UiKit.Card(UiKit.Placed(window, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth, 800)));
+        UiKit.IconRow(card, "Icon", icon, IconSize);
+        UiKit.TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top);
+        return (window, card);
+    }
 
     /// <summary>The camera step's view: a drawn street in place of the camera picture.</summary>
     private static SceneObject CameraBackdrop(SceneObject root, ArtBook art)
@@ -130,15 +127,14 @@ public static class PreloaderScene
         var cam = UiKit.Stretched(root, "ArCamera");
         UiKit.Picture(cam, art.Memorial("tank", 1200, 1500));
         UiKit.Fill(UiKit.Stretched(cam, "Dim"), Palette.Backdrop).RaycastTarget = false;
-        var chip = Chip(cam, "Chip", art.Icon("camera", 64, Palette.Primary), CameraChip);
-        _ = chip;
+        Chip(cam, "Chip", art.Icon("camera", 64, Palette.Primary), CameraChip);
         cam.SetActive(false);
         return cam;
     }
 
     private static SceneObject Chip(SceneObject parent, string name, Sprite icon, string text)
     {
-        var chip = UiKit.Placed(parent, name, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(640, 104));
+        var chip = UiKit.Placed(parent, name, new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(560, 104));
         UiKit.Fill(chip, Palette.Card, 52, shadow: true).RaycastTarget = false;
         UiKit.Picture(UiKit.Placed(chip, "Icon", new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(64, 64)), icon, fit: true);
         UiKit.Text(UiKit.Stretched(chip, "Text", 112, 0, 32, 0), text, TextStyle.Caption with { Color = Palette.Text }, TextAlign.Left);

@@ -50,6 +50,9 @@ public sealed class Slider : Selectable, IPointerDownHandler, IDragHandler
         if (notify) OnValueChanged.Invoke(value);
     }
 
+    /// <summary>The parts follow the configured value from the first frame, not only after a change.</summary>
+    protected internal override void OnStart() => PlaceParts();
+
     private void PlaceParts()
     {
         float t = NormalizedValue;

@@ -46,6 +46,20 @@ public sealed class SliderTests
     }
 
     [Fact]
+    public void The_fill_follows_the_starting_value_before_any_change()
+    {
+        var host = Games.Start(scene =>
+        {
+            var obj = Ui.Panel(scene.CreateRoot("Panel"), "Slider", 100, 500, 400, 40).Owner;
+            var fill = Ui.Panel(obj, "Fill", 0, 0, 400, 40);
+            obj.Add(new Slider { MinValue = 0, MaxValue = 10, FillRect = fill });
+        });
+        host.Step();
+        // at the minimum the fill is empty, whatever size it was built with
+        Assert.Equal(100, host.Find("Panel/Slider/Fill").Require<RectTransform>().Rect.Right, 2);
+    }
+
+    [Fact]
     public void Dragging_beyond_the_ends_clamps_the_value()
     {
         Drag(300, 900);
