@@ -82,8 +82,13 @@ public sealed class GetTextFromFile : Component
         }
         version = eachLine[ContentFile.VersionLine];
         bool same = string.Equals(version.Trim(), Services.App.Version, StringComparison.Ordinal);
-        if (!same) preloader?.OpenWindow(Preloader.UpdateWindow);
-        else preloader?.ContinuePermissions();
+        if (same)
+        {
+            preloader?.ContinuePermissions();
+            return;
+        }
+        Services.Log.Log($"Content version '{version.Trim()}' differs from the app's '{Services.App.Version}'");
+        preloader?.OpenWindow(Preloader.UpdateWindow);
     }
 
     private bool Store(string name, string text)

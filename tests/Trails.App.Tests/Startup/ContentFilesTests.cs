@@ -82,6 +82,7 @@ public sealed class ContentFilesTests
         p.Host.StepSeconds(3.2);
         Assert.Equal(passes ? Preloader.CameraWindow : Preloader.UpdateWindow, p.OpenWindow());
         Assert.Equal(line, p.Download.version);
+        Assert.Equal(!passes, p.Host.Log.Lines.Any(l => l.StartsWith("Content version")));
     }
 
     [Fact]
