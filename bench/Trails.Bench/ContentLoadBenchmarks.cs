@@ -33,6 +33,11 @@ public class ContentLoadBenchmarks
             Random = new SystemRandom(),
             Log = new ListLog(),
             Text = new MonospaceText(),
+            Location = new FakeLocation(),
+            Gallery = new MemoryGallery(),
+            Share = new RecordingShareSheet(),
+            Spreadsheet = new FakeSpreadsheet(),
+            Surfaces = new FakeSurfaceTracker(),
         });
         game.Scenes.Register("Bench", scene => scene.CreateRoot("Lines").Add<TextDeserializer>());
         game.Start("Bench");

@@ -90,7 +90,7 @@ public static class DesktopApp
     private static int RunWindow(DesktopSettings settings, List<ScriptStep>? steps, DataFolders folders, IDebugLog log,
         RaylibTextMeasurer measurer, AppConfig config)
     {
-        using var services = DesktopServices.Create(folders, log, measurer);
+        using var services = DesktopServices.Create(folders, log, measurer, settings);
         using var window = DesktopWindow.Open(settings.Size, log);
         using var renderer = CreateRenderer(measurer, log);
         var game = new Game(services.Services);

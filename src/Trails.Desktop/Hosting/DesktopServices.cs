@@ -1,6 +1,8 @@
 using Microsoft.Data.Sqlite;
+using Raylib_cs;
 using Trails.App;
 using Trails.Desktop.Platform;
+using Trails.Desktop.Settings;
 using Trails.Engine.Platform;
 using Trails.Engine.Services;
 using Trails.Engine.Storage;
@@ -22,27 +24,47 @@ public sealed class DesktopServices : IDisposable
 
     public GameServices Services { get; }
 
+    /// <summary>The location simulator the window moves with map clicks and arrow keys; null with another source.</summary>
+    public SimulatedLocation? LocationSimulator { get; private init; }
+
+    /// <summary>The share sheet whose open share the window's share dialog shows and closes.</summary>
+    public required DesktopShareSheet ShareSheet { get; init; }
+
     /// <exception cref="StartupException">The progress store cannot be opened.</exception>
-    public static DesktopServices Create(DataFolders folders, IDebugLog log, ITextMeasurer text)
+    public static DesktopServices Create(DataFolders folders, IDebugLog log, ITextMeasurer text, DesktopSettings settings)
     {
         var store = OpenStore(folders, log);
         var http = new HttpClientService();
+        var urls = new XdgUrlOpener(log);
+        var location = LocationProviders.Create(settings.Location, log);
+        // The window owns the clipboard; the share dialog only runs while the window is open.
+        var share = new DesktopShareSheet(urls, Raylib.SetClipboardText);
         var services = new GameServices
         {
             Preferences = store,
             Http = http,
             Files = new DiskFileStore(folders.DataDirectory, folders.CacheDirectory),
             App = new AssemblyAppInfo(typeof(TrailsApp).Assembly),
-            Urls = new XdgUrlOpener(log),
+            Urls = urls,
             Random = new SystemRandom(),
             Log = log,
             Text = text,
+            Location = location,
+            Gallery = new XdgGallery(PicturesFolder.Resolve()),
+            Share = share,
+            Spreadsheet = new PublishedSheetReader(http, settings.SheetsUrl),
+            Surfaces = new SimulatedSurfaceTracker(),
         };
-        return new DesktopServices(store, http, services);
+        return new DesktopServices(store, http, services)
+        {
+            LocationSimulator = settings.Location.Kind == LocationSourceKind.Simulator ? location as SimulatedLocation : null,
+            ShareSheet = share,
+        };
     }
 
     public void Dispose()
     {
+        (Services.Location as IDisposable)?.Dispose();
         _http.Dispose();
         _store.Dispose();
     }

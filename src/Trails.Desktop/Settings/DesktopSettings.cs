@@ -1,3 +1,5 @@
+using Trails.Engine.Platform;
+
 namespace Trails.Desktop.Settings;
 
 /// <summary>
@@ -9,6 +11,9 @@ public sealed record DesktopSettings
     public const string DefaultServerUrl = "http://127.0.0.1:3001";
     public const int DefaultPort = 3001;
     public const double DefaultScreenshotDelay = 1;
+
+    /// <summary>Where published spreadsheets are exported as CSV: the sheet's id and the export path follow.</summary>
+    public const string DefaultSheetsUrl = "https://docs.google.com/spreadsheets/d";
 
     /// <summary>Content server address without the trailing slash; null: the embedded server.</summary>
     public string? ContentUrl { get; init; }
@@ -41,6 +46,12 @@ public sealed record DesktopSettings
     public string? ScriptFile { get; init; }
 
     public WindowSize Size { get; init; } = WindowSize.Portrait;
+
+    /// <summary>Where positions come from: the simulator unless another source is named.</summary>
+    public LocationSetting Location { get; init; } = LocationSetting.Default;
+
+    /// <summary>Base address of the published spreadsheets, without the trailing slash.</summary>
+    public string SheetsUrl { get; init; } = DefaultSheetsUrl;
 
     public bool Help { get; init; }
 

@@ -15,6 +15,8 @@ public sealed record SettingKey(string Name, bool IsFlag = false, string? Enviro
     public static readonly SettingKey Lite = new("lite", IsFlag: true, Environment: "TRAILS_LITE", InFile: true);
     public static readonly SettingKey Font = new("font", Environment: "TRAILS_FONT", InFile: true);
     public static readonly SettingKey Size = new("size", InFile: true);
+    public static readonly SettingKey Location = new("location", Environment: "TRAILS_LOCATION", InFile: true);
+    public static readonly SettingKey SheetsUrl = new("sheets-url", Environment: "TRAILS_SHEETS_URL", InFile: true);
     public static readonly SettingKey Screenshot = new("screenshot");
     public static readonly SettingKey After = new("after");
     public static readonly SettingKey Script = new("script");
@@ -23,7 +25,7 @@ public sealed record SettingKey(string Name, bool IsFlag = false, string? Enviro
 
     public static readonly IReadOnlyList<SettingKey> All =
     [
-        ContentUrl, RegistrationUrl, DataDir, NoEmbeddedServer, Content, Port, Lite, Font, Size,
+        ContentUrl, RegistrationUrl, DataDir, NoEmbeddedServer, Content, Port, Lite, Font, Size, Location, SheetsUrl,
         Screenshot, After, Script, SettingsFile, Help,
     ];
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trails.Engine.Platform;
 
 namespace Trails.Desktop.Settings;
 
@@ -71,6 +72,8 @@ public static class SettingsLoader
             ScreenshotAfter = r.Seconds(SettingKey.After) ?? DesktopSettings.DefaultScreenshotDelay,
             ScriptFile = r.FullPath(SettingKey.Script),
             Size = r.Size(SettingKey.Size) ?? WindowSize.Portrait,
+            Location = r.Location(SettingKey.Location) ?? LocationSetting.Default,
+            SheetsUrl = r.Url(SettingKey.SheetsUrl) ?? DesktopSettings.DefaultSheetsUrl,
             Help = r.Flag(SettingKey.Help),
         };
         if (r.Has(SettingKey.After) && settings.ScreenshotFile == null)
@@ -142,6 +145,13 @@ public static class SettingsLoader
             if (!settings.TryGetValue(key.Name, out var s)) return null;
             if (WindowSize.TryParse(s.Value, out var size)) return size;
             throw Bad(s, $"нужен размер окна вида 540x960, каждая сторона от {WindowSize.Min} до {WindowSize.Max}");
+        }
+
+        public LocationSetting? Location(SettingKey key)
+        {
+            if (!settings.TryGetValue(key.Name, out var s)) return null;
+            if (LocationSetting.TryParse(s.Value, out var location, out string problem)) return location;
+            throw Bad(s, problem);
         }
 
         private static SettingsException Bad(RawSetting s, string expected) =>

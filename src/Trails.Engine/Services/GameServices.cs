@@ -11,4 +11,9 @@ public sealed class GameServices
     public required IRandom Random { get; init; }
     public required IDebugLog Log { get; init; }
     public required ITextMeasurer Text { get; init; }
+    public required ILocationService Location { get; init; }
+    public required IGallery Gallery { get; init; }
+    public required IShareSheet Share { get; init; }
+    public required ISpreadsheetReader Spreadsheet { get; init; }
+    public required ISurfaceTracker Surfaces { get; init; }
 }

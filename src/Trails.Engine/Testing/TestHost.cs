@@ -26,6 +26,11 @@ public sealed class TestHost
             Random = new SeededRandom(seed),
             Log = Log,
             Text = new MonospaceText(),
+            Location = Location,
+            Gallery = Gallery,
+            Share = Share,
+            Spreadsheet = Spreadsheet,
+            Surfaces = Surfaces,
         };
         Game = new Game(Services);
     }
@@ -35,6 +40,11 @@ public sealed class TestHost
     public MemoryFiles Files { get; } = new();
     public RecordingUrlOpener Urls { get; } = new();
     public ListLog Log { get; } = new();
+    public FakeLocation Location { get; } = new();
+    public MemoryGallery Gallery { get; } = new();
+    public RecordingShareSheet Share { get; } = new();
+    public FakeSpreadsheet Spreadsheet { get; } = new();
+    public FakeSurfaceTracker Surfaces { get; } = new();
     public GameServices Services { get; }
     public Game Game { get; }
 

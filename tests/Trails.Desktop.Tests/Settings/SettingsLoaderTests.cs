@@ -1,4 +1,5 @@
 using Trails.Desktop.Settings;
+using Trails.Engine.Platform;
 
 namespace Trails.Desktop.Tests.Settings;
 
@@ -62,6 +63,24 @@ public sealed class SettingsLoaderTests
     }
 
     [Fact]
+    public void The_location_source_and_the_sheets_address_come_from_their_sources_or_the_defaults()
+    {
+        // unset: the simulator at its start point, and the public spreadsheet export
+        var defaults = Load([]);
+        Assert.Equal(LocationSetting.Default, defaults.Location);
+        Assert.Equal(DesktopSettings.DefaultSheetsUrl, defaults.SheetsUrl);
+
+        var env = new Dictionary<string, string> { ["TRAILS_LOCATION"] = "gpsd", ["TRAILS_SHEETS_URL"] = "http://127.0.0.1:8080/sheets/" };
+        var fromEnvironment = Load([], env, "location = fixed:54.46,36.53");
+        Assert.Equal(new LocationSetting(LocationSourceKind.Gpsd, Host: "127.0.0.1", Port: 2947), fromEnvironment.Location);
+        Assert.Equal("http://127.0.0.1:8080/sheets", fromEnvironment.SheetsUrl);
+
+        // the option wins over the environment, the file counts when nothing else is set
+        Assert.Equal(new LocationSetting(LocationSourceKind.Gpx, FilePath: "walk.gpx"), Load(["--location", "gpx:walk.gpx"], env).Location);
+        Assert.Equal(new LocationSetting(LocationSourceKind.Fixed, 54.46f, 36.53f), Load([], file: "location = fixed:54.46,36.53").Location);
+    }
+
+    [Fact]
     public void Relative_paths_are_taken_from_the_current_folder()
     {
         var s = Load(["--data-dir", "data", "--script", "steps.txt"]);
@@ -116,6 +135,10 @@ public sealed class SettingsLoaderTests
         { [], null, "lite = perhaps", FilePath + ":1" },
         { [], null, "\n\nscreenshot = a.png", FilePath + ":3" },
         { [], null, "just words", FilePath + ":1" },
+        { ["--location", "satellite"], null, null, "«satellite» (--location)" },
+        { ["--location", "fixed:91,36"], null, null, "широта" },
+        { [], null, "location = gpsd:host:port", FilePath + ":1" },
+        { ["--sheets-url", "docs.example.org"], null, null, "«docs.example.org» (--sheets-url)" },
     };
 
     [Theory]
