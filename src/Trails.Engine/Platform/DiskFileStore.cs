@@ -19,9 +19,9 @@ public sealed class DiskFileStore(string dataDirectory, string cacheDirectory) :
 
     public string ReadDataText(string name) => File.ReadAllText(DataPath(name), Utf8NoBom);
 
-    public void WriteDataText(string name, string text) => WriteAtomically(DataPath(name), Utf8NoBom.GetBytes(text));
+    public void WriteDataText(string name, string text) => AtomicFile.Write(DataPath(name), Utf8NoBom.GetBytes(text));
 
-    public void WriteCacheBytes(string name, byte[] bytes) => WriteAtomically(CachePath(name), bytes);
+    public void WriteCacheBytes(string name, byte[] bytes) => AtomicFile.Write(CachePath(name), bytes);
 
     public byte[]? ReadCacheBytes(string name)
     {
@@ -31,25 +31,4 @@ public sealed class DiskFileStore(string dataDirectory, string cacheDirectory) :
 
     private string DataPath(string name) => Path.Combine(DataDirectory, FileNames.RequireBare(name));
     private string CachePath(string name) => Path.Combine(CacheDirectory, FileNames.RequireBare(name));
-
-    private static void WriteAtomically(string path, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temp = path + ".part";
-        try
-        {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                // On disk before the rename, so a power cut leaves the old file or the new one, never half of one.
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(temp);
-            throw;
-        }
-    }
 }

@@ -16,16 +16,15 @@ public sealed class XdgGallery(string picturesFolder) : IGallery
         string albumFolder = Path.Combine(Folder, FileNames.RequireBare(album));
         string path = Path.Combine(albumFolder, FileNames.RequireBare(fileName));
         var op = new ServiceOperation<GallerySaveResult>();
-        _ = Task.Run(() => op.TryComplete(Write(albumFolder, fileName, path, png)));
+        _ = Task.Run(() => op.TryComplete(Write(path, png)));
         return op;
     }
 
-    private static GallerySaveResult Write(string albumFolder, string fileName, string path, byte[] png)
+    private static GallerySaveResult Write(string path, byte[] png)
     {
         try
         {
-            // The file store's atomic write, with the album as its folder.
-            new DiskFileStore(albumFolder, albumFolder).WriteCacheBytes(fileName, png);
+            AtomicFile.Write(path, png);
             return new GallerySaveResult(true, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
