@@ -1,20 +1,56 @@
-using System.Numerics;
 using Trails.App.Art;
+using Trails.App.Data;
+using Trails.App.Guide;
+using Trails.App.Profile;
+using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
-using Trails.Engine.UI;
 
 namespace Trails.App.Scenes;
 
-/// <summary>The menu scene: the background and the top bar with the app's title.</summary>
+/// <summary>
+/// The menu scene: the hub and its peers on one object, the six windows, and the notices over them.
+/// The first-use screens are skipped, so the hub starts as soon as the scene does.
+/// </summary>
 public static class MenuScene
 {
-    public static void Compose(Scene scene)
+    public static void Compose(Scene scene, AppConfig config, ArtBook art)
     {
         var root = UiKit.ScreenRoot(scene, SceneNames.Menu, Orientation.Portrait);
+        var sprites = new MenuSprites(art);
+        var routes = RouteCatalog.Templates(config);
 
-        var bar = UiKit.TopBand(root, "TopBar", 180);
-        UiKit.Fill(bar, Palette.Card, 0, shadow: true).RaycastTarget = false;
-        UiKit.Text(UiKit.Stretched(bar, "Title", 48, 0, 48, 0), PreloaderTexts.AppTitle, TextStyle.ScreenTitle, TextAlign.Left);
+        var hubObj = root.AddChild("Hub");
+        var hub = hubObj.Add(new MenuController { routes = routes, pictures = new MenuPictures(art) });
+        hub.deserializer = hubObj.Add<TextDeserializer>();
+        var player = hubObj.Add(new PlayerStats { routeNames = Array.ConvertAll(routes, r => r.routeName) });
+        var messages = hubObj.Add<Messages>();
+        hub.player = player;
+        hub.message = messages;
+
+        var windows = UiKit.Stretched(root, "Windows");
+        var main = MenuMainWindow.Build(windows, hub, player, sprites);
+        var route = MenuRouteWindow.Build(windows, hub, sprites);
+        var about = MenuInfoWindows.About(windows, hub, sprites, root.Game.Services.App.Version);
+        var obj = MenuObjectWindow.Build(windows, hub, sprites);
+        var howTo = MenuInfoWindows.HowToPlay(windows, sprites);
+        var profile = MenuProfileWindow.Build(windows, hub, player, sprites);
+        hub.windows = [main, route, about, obj, howTo, profile];
+        foreach (var w in hub.windows) w.SetActive(false);
+        // The route page's scroll is the one a review request scrolls to its end.
+        hub.scrolls = Reordered(hub.scrolls, hub.objectChooseScroll);
+
+        MenuNotices.Build(UiKit.Stretched(root, "Notices"), hub, messages, sprites);
+        hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = true, skipRegistration = true });
+    }
+
+    /// <summary>Puts the route page's scroll view at index 3 of the scrolls reset together.</summary>
+    private static Trails.Engine.UI.ScrollView[] Reordered(Trails.Engine.UI.ScrollView[] scrolls, Trails.Engine.UI.ScrollView? routePage)
+    {
+        var list = scrolls.ToList();
+        if (routePage == null) return scrolls;
+        list.Remove(routePage);
+        list.Insert(Math.Min(3, list.Count), routePage);
+        return list.ToArray();
     }
 }

@@ -130,4 +130,94 @@ public static class UiKit
         var obj = Row(parent, name, height);
         return Picture(obj, icon, fit: true);
     }
+
+    /// <summary>A child of fixed size placed by its top-left corner in the parent (map points, free layouts).</summary>
+    public static SceneObject TopLeft(SceneObject parent, string name, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var obj = parent.AddChild(name);
+        obj.Add(new RectTransform
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = Vector2.Zero,
+            Pivot = pivot ?? Vector2.Zero,
+            AnchoredPosition = position,
+            SizeDelta = size,
+        });
+        return obj;
+    }
+
+    /// <summary>
+    /// A vertically scrolling page filling the parent between two margins: a clipping viewport that
+    /// takes drags anywhere, and a content stacking its rows.
+    /// </summary>
+    public static (ScrollView View, SceneObject Content) ScrollPage(SceneObject parent, string name, float top, float bottom,
+        float padding = 40, float spacing = 32)
+    {
+        var viewport = Stretched(parent, name, 0, top, 0, bottom);
+        Fill(viewport, Rgba.Transparent);
+        viewport.Add<Mask>();
+        var content = viewport.AddChild("Content");
+        var rt = content.Add(new RectTransform
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = new Vector2(1, 0),
+            Pivot = Vector2.Zero,
+            SizeDelta = new Vector2(0, 100),
+        });
+        content.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, Padding = padding, Spacing = spacing });
+        content.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var view = viewport.Add(new ScrollView { Viewport = viewport.Require<RectTransform>(), Content = rt });
+        return (view, content);
+    }
+
+    /// <summary>A horizontal row of a vertical layout, stacking its own children side by side.</summary>
+    public static SceneObject HorizontalRow(SceneObject parent, string name, float height, float spacing = 24, float align = 0.5f)
+    {
+        var row = Row(parent, name, height);
+        row.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = spacing, StretchAcross = false, AlignAcross = align });
+        return row;
+    }
+
+    /// <summary>A white card row of a vertical layout whose height follows what it stacks.</summary>
+    public static SceneObject CardRow(SceneObject parent, string name, float padding = 48, float spacing = 24) =>
+        Card(Row(parent, name), padding, spacing);
+
+    /// <summary>A square pressable icon, at least the size of a fingertip.</summary>
+    public static Button IconButton(SceneObject obj, Sprite icon, Action onClick)
+    {
+        var image = Fill(obj, Rgba.Transparent);
+        var button = obj.Add(new Button { TargetGraphic = image });
+        button.OnClick.Add(onClick);
+        Picture(Stretched(obj, "Icon", 16, 16, 16, 16), icon, fit: true);
+        return button;
+    }
+
+    /// <summary>A fully rounded chip: an icon and a caption, sized to its caption.</summary>
+    public static Label Chip(SceneObject parent, string name, Sprite icon, string text, float height = 88, Rgba? fill = null)
+    {
+        var chip = parent.AddChild(name);
+        chip.Add<RectTransform>().SizeDelta = new Vector2(100, height);
+        Fill(chip, fill ?? Palette.Background, height / 2).RaycastTarget = false;
+        chip.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, PaddingLeft = 24, PaddingRight = 28, Spacing = 12, StretchAcross = false, AlignAcross = 0.5f });
+        chip.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
+        var iconObj = chip.AddChild("Icon");
+        iconObj.Add<RectTransform>().SizeDelta = new Vector2(height * 0.5f, height * 0.5f);
+        Picture(iconObj, icon, fit: true);
+        var textObj = chip.AddChild("Text");
+        textObj.Add<RectTransform>().SizeDelta = new Vector2(100, height);
+        textObj.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
+        var label = Text(textObj, text, TextStyle.Caption with { Color = Palette.Text }, TextAlign.Left);
+        label.Wrap = false;
+        return label;
+    }
+
+    /// <summary>A row of a vertical layout holding a centred line of dots; returns the line the dots go in.</summary>
+    public static SceneObject DotsRow(SceneObject parent, string name, float height, float spacing = 16)
+    {
+        var row = Row(parent, name, height);
+        var line = Placed(row, "Line", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, height), new Vector2(0.5f, 0));
+        line.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = spacing, StretchAcross = false });
+        line.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
+        return line;
+    }
 }

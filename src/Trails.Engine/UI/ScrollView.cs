@@ -50,6 +50,13 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler
         set { SetOffset(new Vector2(_offset.X, (1 - Math.Clamp(value, 0, 1)) * Range.Y)); _velocity = Vector2.Zero; }
     }
 
+    /// <summary>The content's anchored position; setting it moves the content there, within its range.</summary>
+    public Vector2 ContentPosition
+    {
+        get => -_offset;
+        set { SetOffset(-value); _velocity = Vector2.Zero; }
+    }
+
     public void StopMovement() => _velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEvent e)

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Trails.App.Art;
+using Trails.Engine.Core;
+using Trails.Engine.UI;
+
+namespace Trails.App.Scenes;
+
+/// <summary>What every menu window shares: the top bar, notice cards over a dimmed backdrop, section headings.</summary>
+public static class MenuChrome
+{
+    public const float BarHeight = 168;
+
+    /// <summary>The window's top bar: a back control when there is somewhere to go back to, and the title.</summary>
+    public static (Label Title, SceneObject Bar) TopBar(SceneObject window, MenuSprites sprites, string title, Action? back, float right = 48)
+    {
+        var bar = UiKit.TopBand(window, "TopBar", BarHeight);
+        UiKit.Fill(bar, Palette.Card, 0, shadow: true);
+        float left = 48;
+        if (back != null)
+        {
+            var backObj = UiKit.Placed(bar, "Back", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(120, 120), new Vector2(0, 0.5f));
+            UiKit.IconButton(backObj, sprites.Icon("back", Palette.Text, 88), back);
+            left = 152;
+        }
+        // A long route title shrinks a little, then takes a second line; the bar holds two.
+        var label = UiKit.Text(UiKit.Stretched(bar, "Title", left, 8, right, 8), title, TextStyle.ScreenTitle with { Size = 48 }, TextAlign.Left);
+        label.ShrinkBeforeWrap = true;
+        label.LineSpacing = 1.2f;
+        return (label, bar);
+    }
+
+    /// <summary>
+    /// A notice: a card centred over a dimmed backdrop that blocks what is under it, with an icon, a
+    /// title, the text and a close control. Returns the window (hidden) and the text label.
+    /// </summary>
+    public static (SceneObject Window, Label Text, SceneObject Card) Notice(SceneObject parent, string name, Sprite icon, string title,
+        string text, string closeCaption, Action? close = null)
+    {
+        var window = UiKit.Stretched(parent, name);
+        UiKit.Fill(window, Palette.Backdrop);
+        var card = UiKit.Card(UiKit.Placed(window, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(920, 600)), 56, 28);
+        UiKit.IconRow(card, "Icon", icon, 180);
+        var heading = UiKit.TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top);
+        heading.ShrinkBeforeWrap = true;
+        var label = UiKit.TextRow(card, "Text", text, TextStyle.Body, TextAlign.Top);
+        UiKit.ButtonRow(card, "Close", closeCaption, close ?? (() => window.SetActive(false)));
+        window.SetActive(false);
+        return (window, label, card);
+    }
+
+    /// <summary>A section heading row of a page.</summary>
+    public static Label Heading(SceneObject content, string name, string text)
+    {
+        var label = UiKit.TextRow(content, name, text, TextStyle.Heading);
+        label.ShrinkBeforeWrap = true;
+        return label;
+    }
+
+    /// <summary>An empty row that keeps the end of a page clear of a floating control.</summary>
+    public static void Spacer(SceneObject content, float height) => UiKit.Row(content, "Spacer", height);
+
+    /// <summary>A primary button floating over the bottom of a window, always in reach.</summary>
+    public static SceneObject FloatingButton(SceneObject window, string name, string caption, Action onClick)
+    {
+        var holder = UiKit.Placed(window, name, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, UiKit.ButtonHeight), new Vector2(0.5f, 1));
+        UiKit.Button(holder, caption, onClick).Owner.Require<Image>().Shadow = true;
+        return holder;
+    }
+}

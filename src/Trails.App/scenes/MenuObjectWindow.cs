@@ -1,0 +1,99 @@
+using System.Numerics;
+using Trails.App.Art;
+using Trails.App.Guide;
+using Trails.Engine.Core;
+using Trails.Engine.UI;
+
+namespace Trails.App.Scenes;
+
+/// <summary>
+/// Window 3, the object page: the photo gallery with its dots, the points and road-nearby chips, the
+/// audio and video buttons, the name and text, and the build-route and start-quest controls fixed at
+/// the bottom, whose pictures say whether they can be used now.
+/// </summary>
+public static class MenuObjectWindow
+{
+    public const float ControlsHeight = 200;
+
+    public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites)
+    {
+        var window = UiKit.Stretched(windows, "Object");
+        var (title, _) = MenuChrome.TopBar(window, sprites, "", () => hub.OpenWindow(MenuController.RouteWindow));
+        title.Owner.Add(new LabelMirror { source = () => hub.routeNameText, target = title });
+
+        var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, ControlsHeight, padding: 0, spacing: 24);
+        Gallery(content, hub, sprites);
+        var body = UiKit.Row(content, "Body");
+        body.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, PaddingLeft = 40, PaddingRight = 40, Spacing = 24 });
+        body.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var chips = UiKit.HorizontalRow(body, "Chips", 88, spacing: 16);
+        hub.objectScoreText = UiKit.Chip(chips, "Score", sprites.Icon("star", Palette.Gold), "", fill: Palette.Card);
+        var road = UiKit.Chip(chips, "Road", sprites.Icon("road_sign", Palette.Warning), MenuTexts.RoadNear, fill: Palette.Warning.WithAlpha(0.16f)).Owner.Parent!;
+        var roadHit = road.Require<Image>();
+        roadHit.RaycastTarget = true;
+        road.Add(new Button { TargetGraphic = roadHit }).OnClick.Add(() => hub.OpenRoadAttention(true));
+        hub.roadSign = road;
+
+        var media = UiKit.HorizontalRow(body, "Media", 88, spacing: 16);
+        hub.objectAudioBtn = UiKit.Chip(media, "Audio", sprites.Icon("speaker"), MenuTexts.AudioGuide).Owner.Parent;
+        hub.objectVideoBtn = UiKit.Chip(media, "Video", sprites.Icon("film"), MenuTexts.Video).Owner.Parent;
+        hub.objectMiddleField = media;
+
+        hub.objectNameText = MenuChrome.Heading(body, "Name", "");
+        hub.objectMainText = UiKit.TextRow(body, "Text", "", TextStyle.Body);
+        MenuChrome.Spacer(content, 48);
+        hub.objectFitter = content.Require<ContentSizeFitter>();
+        hub.scrolls = [.. hub.scrolls, view];
+
+        Controls(window, hub, sprites);
+        return window;
+    }
+
+    private static void Gallery(SceneObject content, MenuController hub, MenuSprites sprites)
+    {
+        var viewport = UiKit.Row(content, "Gallery", MenuCards.RoutePhotoHeight + 24);
+        UiKit.Fill(viewport, Rgba.Transparent);
+        viewport.Add<Mask>();
+        var photos = viewport.AddChild("Photos");
+        var rt = photos.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1), Pivot = Vector2.Zero, SizeDelta = new Vector2(MenuCards.PageWidth, -24), AnchoredPosition = new Vector2(0, 24) });
+        photos.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, StretchAcross = true });
+        photos.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
+        var paged = viewport.Add(new PagedScroll { Viewport = viewport.Require<RectTransform>(), Content = rt });
+        paged.OnValueChanged.Add(_ => hub.objectPhotoScrollChanged());
+        hub.objectPhotoScroll = paged;
+        hub.objectPhotoParent = photos;
+        hub.objectPhoto = MenuCards.GalleryPhoto();
+
+        hub.pointObjectPhotoParent = UiKit.DotsRow(content, "Dots", MenuSprites.Dot);
+        hub.pointObjectPhoto = MenuCards.PageDot(sprites);
+        hub.pointSpr = sprites.Dots;
+    }
+
+    /// <summary>The two large controls fixed under the page.</summary>
+    private static void Controls(SceneObject window, MenuController hub, MenuSprites sprites)
+    {
+        var bar = UiKit.Placed(window, "Controls", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, ControlsHeight), new Vector2(0.5f, 1));
+        bar.Require<RectTransform>().AnchorMin = new Vector2(0, 1);
+        bar.Require<RectTransform>().AnchorMax = new Vector2(1, 1);
+        bar.Require<RectTransform>().SizeDelta = new Vector2(0, ControlsHeight);
+        UiKit.Fill(bar, Palette.Card, 0, shadow: true);
+        var (routeImage, routeText) = Control(bar, "BuildRoute", 0, sprites.BuildRoute[0], MenuTexts.BuildRoute);
+        hub.calculateRoute = routeImage;
+        hub.calculateRouteText = routeText;
+        hub.calculateRouteSpr = sprites.BuildRoute;
+        var (questImage, _) = Control(bar, "StartQuest", 1, sprites.StartQuest[0], MenuTexts.StartQuest);
+        hub.startQuest = questImage;
+        hub.startQuestSpr = sprites.StartQuest;
+    }
+
+    private static (Image Image, Label Caption) Control(SceneObject bar, string name, int column, Sprite sprite, string caption)
+    {
+        var control = UiKit.Placed(bar, name, new Vector2(column, 0.5f), new Vector2(column == 0 ? 32 : -32, 0), new Vector2(492, 152),
+            new Vector2(column, 0.5f));
+        var hit = UiKit.Fill(control, Palette.Background, UiKit.ButtonRadius);
+        control.Add(new Button { TargetGraphic = hit });
+        var image = UiKit.Picture(UiKit.Placed(control, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(112, 112), new Vector2(0, 0.5f)), sprite, fit: true);
+        var label = UiKit.Text(UiKit.Stretched(control, "Caption", 148, 0, 16, 0), caption, TextStyle.CardTitle with { Size = 36 }, TextAlign.Left);
+        return (image, label);
+    }
+}

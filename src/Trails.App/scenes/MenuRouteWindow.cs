@@ -1,0 +1,91 @@
+using System.Numerics;
+using Trails.App.Art;
+using Trails.App.Guide;
+using Trails.Engine.Core;
+using Trails.Engine.UI;
+
+namespace Trails.App.Scenes;
+
+/// <summary>
+/// Window 1, the route page: the like heart and count in the top bar, the route map with its numbered
+/// points, the strip of object cards under it, the object list, and the final-quiz control floating
+/// at the bottom once it is available.
+/// </summary>
+public static class MenuRouteWindow
+{
+    public const float MapSize = 1000;
+
+    public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites)
+    {
+        var window = UiKit.Stretched(windows, "Route");
+        var (title, bar) = MenuChrome.TopBar(window, sprites, "", () => hub.OpenWindow(MenuController.MainWindow), right: 264);
+        title.Owner.Add(new LabelMirror { source = () => hub.routeNameText, target = title });
+        LikeControl(bar, hub, sprites);
+
+        var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, 0, padding: 40, spacing: 32);
+        Map(content, hub, sprites);
+        Strip(content, hub, sprites);
+        MenuChrome.Heading(content, "ObjectsHeading", MenuTexts.ObjectsHeading);
+        var list = UiKit.Row(content, "Objects");
+        list.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, Spacing = 24 });
+        list.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        hub.objectsParent = list;
+        hub.objectGO = MenuCards.ObjectCard(sprites);
+        MenuChrome.Spacer(content, 180);
+        hub.objectChooseScroll = view;
+
+        FinalQuizButton(window, hub, sprites);
+        return window;
+    }
+
+    /// <summary>The like heart and the route's like count, right of the title.</summary>
+    private static void LikeControl(SceneObject bar, MenuController hub, MenuSprites sprites)
+    {
+        var likeObj = UiKit.Placed(bar, "Like", new Vector2(1, 0.5f), new Vector2(-32, 0), new Vector2(200, 112), new Vector2(1, 0.5f));
+        var hit = UiKit.Fill(likeObj, Palette.Background, 56);
+        likeObj.Add(new Button { TargetGraphic = hit }).OnClick.Add(hub.Like);
+        hub.like = UiKit.Picture(UiKit.Placed(likeObj, "Heart", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(80, 80), new Vector2(0, 0.5f)), sprites.Like[0], fit: true);
+        hub.likeSpr = sprites.Like;
+        hub.likesCount = UiKit.Text(UiKit.Stretched(likeObj, "Count", 104, 0, 16, 0), "", TextStyle.CardTitle with { Size = 40 }, TextAlign.Left);
+        hub.likesCount.Wrap = false;
+    }
+
+    /// <summary>The drawn route map with a numbered point at each object's map position.</summary>
+    private static void Map(SceneObject content, MenuController hub, MenuSprites sprites)
+    {
+        var card = UiKit.Row(content, "Map", MapSize);
+        var frame = UiKit.Placed(card, "Frame", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(MapSize, MapSize), new Vector2(0.5f, 0));
+        hub.mapImg = UiKit.Fill(frame, Palette.Card, UiKit.CardRadius, shadow: true);
+        hub.mapImg.RaycastTarget = false;
+        hub.pointMapParent = UiKit.Stretched(frame, "Points");
+        hub.pointMap = MenuCards.MapPoint(sprites);
+        hub.pointMapElementsSpr = sprites.MapPoints;
+    }
+
+    /// <summary>The horizontal strip of object cards under the map; its position selects the map point.</summary>
+    private static void Strip(SceneObject content, MenuController hub, MenuSprites sprites)
+    {
+        var viewport = UiKit.Row(content, "Strip", MenuCards.StripCardHeight + 24);
+        UiKit.Fill(viewport, Rgba.Transparent);
+        viewport.Add<Mask>();
+        var strip = viewport.AddChild("Cards");
+        var rt = strip.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1), Pivot = Vector2.Zero, SizeDelta = new Vector2(100, 0) });
+        strip.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 24, PaddingTop = 4, PaddingBottom = 20, PaddingRight = 600, StretchAcross = false });
+        strip.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
+        var scroll = viewport.Add(new ScrollView { Viewport = viewport.Require<RectTransform>(), Content = rt, Horizontal = true, Vertical = false });
+        scroll.OnValueChanged.Add(_ => hub.mapBottomScrollChanged());
+        hub.mapBottomScroll = scroll;
+        hub.mapBottomScrollContent = rt;
+        hub.objectBottomParent = strip;
+        hub.objectBottomGO = MenuCards.StripCard(sprites);
+    }
+
+    private static void FinalQuizButton(SceneObject window, MenuController hub, MenuSprites sprites)
+    {
+        // Starting the final quiz comes with the quest scenes; until then a press is only logged.
+        var holder = MenuChrome.FloatingButton(window, "FinalQuiz", MenuTexts.FinalQuiz,
+            () => hub.Game.Services.Log.Log("final quiz: the quest scenes are not in this build"));
+        hub.startFinalGameButton = holder;
+        holder.SetActive(false);
+    }
+}
