@@ -1,18 +1,29 @@
+using Trails.App.Profile;
 using Trails.App.Startup;
 using Trails.Engine.Core;
+using Trails.Engine.UI;
 
 namespace Trails.App.Guide;
 
-/// <summary>
-/// The hub of the menu scene: it holds the route templates and the menu's content line store, and
-/// the components of the scene reach each other through it. Only the fields the route model needs
-/// are here yet; the hub's windows, carousel and start-up come with the menu itself.
-/// </summary>
+/// <summary>The hub of the menu scene (being written).</summary>
 public sealed class MenuController : Component
 {
-    /// <summary>The menu's content line store, shared by the open route.</summary>
-    public TextDeserializer? deserializer;
-
-    /// <summary>The route templates in carousel order; opening a route works on a copy of one.</summary>
+    public PlayerStats? player;
+    public int lastWindow;
+    public SceneObject[] windows = [];
+    public int routesCompleted;
     public RouteConfig[] routes = [];
+    public RouteConfig? route;
+    public int lastOpenedRoute;
+    public int scoreOnEndRoute = 20;
+    public int scoreOnRateSend = 3;
+    public int scoreOnLike = 3;
+    public int scoreAllRoutes = 10;
+    public ScrollView[] scrolls = [];
+    public Messages? message;
+    public TextDeserializer? deserializer;
+    public Sprite[] pointSpr = [];
+
+    public void OnEndStart() { }
+    public void OpenWindow(int number) { }
 }
