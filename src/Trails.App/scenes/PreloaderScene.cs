@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.App.Art;
+using Trails.App.Data;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
@@ -24,7 +25,11 @@ public static class PreloaderScene
         var arCam = CameraBackdrop(root, art);
         var windowsRoot = UiKit.Stretched(root, "Windows");
         var preloader = root.Add(new Preloader { lite = config.Lite ? 1 : 0 });
-        root.Add(new GetTextFromFile { contentBaseUrl = config.ContentBaseUrl });
+        root.Add(new GetTextFromFile
+        {
+            contentBaseUrl = config.ContentBaseUrl,
+            txtNames = ContentFile.DownloadList(RouteCatalog.Templates(config).Select(r => r.textsFileName)),
+        });
 
         var download = DownloadWindow(windowsRoot, preloader, art);
         preloader.windows =

@@ -9,7 +9,7 @@ namespace Trails.App.Startup;
 /// <summary>
 /// Walks the visitor from the opening window through the download and the permission steps to the
 /// menu, and records the running edition. The bar is a two-second estimate, not the transfer itself:
-/// the walk goes on when both the bar is full and the download has ended.
+/// the walk goes on when both the bar is full and every file of the download is stored.
 /// </summary>
 public sealed class Preloader : Component
 {
@@ -49,8 +49,10 @@ public sealed class Preloader : Component
     {
         ShowProgress();
         if (!fakeDownload) return;
-        if (downloadPercent < 100) downloadPercent += PercentPerSecond * Game.Time.DeltaTime;
-        if (downloadPercent >= 100 && textList is { endDownload: true })
+        // The bar runs on time alone, but never past the share of files already asked for.
+        float limit = 100f * (textList?.ShareUnderway ?? 1f);
+        if (downloadPercent < limit) downloadPercent = Math.Min(limit, downloadPercent + PercentPerSecond * Game.Time.DeltaTime);
+        if (downloadPercent >= 100 && textList is { AllStored: true })
         {
             OnEndDownload();
             fakeDownload = false;
