@@ -35,7 +35,7 @@ public static class PreloaderScene
         preloader.windows =
         [
             OpeningWindow(windowsRoot, preloader, art),
-            ConfirmWindow(windowsRoot, preloader, art),
+            ConfirmWindow(windowsRoot, preloader, art, config.Lite ? ConfirmBodyLite : ConfirmBody),
             download,
             UpdateWindow(windowsRoot, preloader, art, root.Game.Services.App.Version),
             StepWindow(windowsRoot, "Camera", art.Icon("camera", IconSize, Palette.Primary), CameraTitle, CameraBody, CameraButton, preloader.PermissionToCamera),
@@ -62,10 +62,10 @@ public static class PreloaderScene
         return window;
     }
 
-    private static SceneObject ConfirmWindow(SceneObject parent, Preloader preloader, ArtBook art)
+    private static SceneObject ConfirmWindow(SceneObject parent, Preloader preloader, ArtBook art, string body)
     {
         var (window, card) = NoticeWindow(parent, "Confirm", art.Icon("route", IconSize, Palette.Primary), ConfirmTitle);
-        UiKit.TextRow(card, "Text", ConfirmBody, TextStyle.Body);
+        UiKit.TextRow(card, "Text", body, TextStyle.Body);
         UiKit.TextRow(card, "Note", ConfirmNote, TextStyle.Caption with { Color = Palette.Warning.Darker(0.25f) });
         UiKit.ButtonRow(card, "Next", ConfirmButton, preloader.StartDownload);
         UiKit.ButtonRow(card, "Back", BackButton, () => preloader.OpenWindow(Preloader.OpeningWindow), secondary: true);

@@ -12,9 +12,13 @@ public static class PreloaderTexts
     public const string OpeningButton = "Начать";
 
     public const string ConfirmTitle = "Прежде чем начать";
+    private const string ConfirmDownload = "Сейчас приложение загрузит с\u00A0сервера тексты маршрутов и\u00A0вопросы заданий.";
+    private const string LocationReason = "чтобы узнать, что вы дошли до памятника.";
     public const string ConfirmBody =
-        "Сейчас приложение загрузит с сервера тексты маршрутов и вопросы заданий. Затем оно попросит доступ к камере — " +
-        "для заданий, где танк или орудие появляются перед вами, — и к местоположению, чтобы узнать, что вы дошли до памятника.";
+        ConfirmDownload + " Затем оно попросит доступ к\u00A0камере — для заданий, где танк или орудие появляются перед вами, — " +
+        "и\u00A0к\u00A0местоположению, " + LocationReason;
+    /// <summary>The lite edition skips the camera step, so its text promises the location request alone.</summary>
+    public const string ConfirmBodyLite = ConfirmDownload + " Затем оно попросит доступ к\u00A0местоположению, " + LocationReason;
     public const string ConfirmNote = "Идите по тротуарам и переходите улицы только на переходах.";
     public const string ConfirmButton = "Загрузить маршруты";
     public const string BackButton = "Назад";

@@ -190,6 +190,19 @@ public sealed class PreloaderFlowTests
         Assert.Equal(SceneNames.Preloader, p.Host.SceneName);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_confirmation_promises_only_the_requests_of_the_running_edition(bool lite)
+    {
+        var p = new PreloaderHost(lite);
+        p.Host.Tap($"{PreloaderHost.Windows}/Opening/Card/Next");
+        string text = p.Host.LabelText($"{PreloaderHost.Windows}/Confirm/Card/Text");
+        Assert.Equal(lite ? PreloaderTexts.ConfirmBodyLite : PreloaderTexts.ConfirmBody, text);
+        Assert.Equal(!lite, text.Contains("камер", StringComparison.Ordinal));
+        Assert.Contains("местоположению", text);
+    }
+
     [Fact]
     public void The_A_key_opens_the_data_folder()
     {
