@@ -24,7 +24,7 @@ public static class PreloaderScene
 
         var arCam = CameraBackdrop(root, art);
         var windowsRoot = UiKit.Stretched(root, "Windows");
-        var preloader = root.Add(new Preloader { lite = config.Lite ? 1 : 0 });
+        var preloader = root.Add(new Preloader { lite = config.Lite ? 1 : 0, storeUrl = config.StoreUrl });
         root.Add(new GetTextFromFile
         {
             contentBaseUrl = config.ContentBaseUrl,
@@ -102,9 +102,11 @@ public static class PreloaderScene
     private static SceneObject UpdateWindow(SceneObject parent, Preloader preloader, ArtBook art, string version)
     {
         var (window, card) = NoticeWindow(parent, "Update", art.Icon("update", IconSize, Palette.Warning), UpdateTitle);
-        UiKit.TextRow(card, "Text", UpdateBody, TextStyle.Body);
+        // A button that leads nowhere would look broken: without a store link the text says what to do instead.
+        bool store = preloader.storeUrl.Length > 0;
+        UiKit.TextRow(card, "Text", store ? UpdateBody : UpdateBodyWithoutStore, TextStyle.Body);
         UiKit.TextRow(card, "Version", VersionLine(version), TextStyle.Caption, TextAlign.Top);
-        UiKit.ButtonRow(card, "Store", UpdateButton, preloader.GoToStore);
+        if (store) UiKit.ButtonRow(card, "Store", UpdateButton, preloader.OpenStore);
         return window;
     }
 

@@ -30,9 +30,13 @@ public static class PreloaderTexts
     public const string RetryButton = "Попробовать снова";
 
     public const string UpdateTitle = "Нужно обновить приложение";
-    public const string UpdateBody =
-        "Маршруты на сервере обновились и не подходят к этой версии приложения. Установите новую версию, чтобы продолжить.";
+    private const string UpdateReason = "Маршруты на сервере обновились и\u00A0не подходят к\u00A0этой версии приложения.";
     public const string UpdateButton = "Обновить";
+    public const string UpdateBody =
+        UpdateReason + " Нажмите «" + UpdateButton + "», установите новую версию и\u00A0запустите приложение снова.";
+    /// <summary>Without a store link there is no button, so the text alone must say where the new version comes from.</summary>
+    public const string UpdateBodyWithoutStore =
+        UpdateReason + " Установите новую версию оттуда же, откуда установили эту, и\u00A0запустите приложение снова.";
 
     public const string CameraTitle = "Доступ к камере";
     public const string CameraBody =

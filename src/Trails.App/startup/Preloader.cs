@@ -31,6 +31,9 @@ public sealed class Preloader : Component
     public SceneObject? arCam;
     public SceneObject? gps;
 
+    /// <summary>Where the update window sends the visitor for the new version; empty when there is no such place.</summary>
+    public string storeUrl = "";
+
     public bool fakeDownload;
     public float downloadPercent;
     public GetTextFromFile? textList;
@@ -118,8 +121,13 @@ public sealed class Preloader : Component
 
     public void AbortDownload() => Game.Scenes.ReloadActive();
 
-    /// <summary>The update window's store control: this edition has no store to go to.</summary>
+    /// <summary>The store control as the preloader first offered it, which has no effect; the update window's button calls <see cref="OpenStore"/>.</summary>
     public void GoToStore() { }
+
+    public void OpenStore()
+    {
+        if (storeUrl.Length > 0) Services.Urls.Open(storeUrl);
+    }
 
     /// <summary>The bar stops and the failure sign replaces the normal one.</summary>
     public void ShowDownloadFailure()

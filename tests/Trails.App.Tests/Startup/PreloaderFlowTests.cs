@@ -178,16 +178,32 @@ public sealed class PreloaderFlowTests
     }
 
     [Fact]
-    public void A_different_version_stops_at_the_update_window_whose_store_control_does_nothing()
+    public void A_different_version_stops_at_the_update_window_whose_button_opens_the_store()
     {
-        var p = new PreloaderHost(version: "1.0.1");
+        var p = new PreloaderHost(version: "1.0.1", storeUrl: "https://store.test/routes");
         p.WalkPastDownload();
         Assert.Equal(Preloader.UpdateWindow, p.OpenWindow());
+        Assert.Equal(PreloaderTexts.UpdateBody, p.Host.LabelText($"{PreloaderHost.Windows}/Update/Card/Text"));
 
         p.Host.Tap($"{PreloaderHost.Windows}/Update/Card/Store");
+        Assert.Equal(["https://store.test/routes"], p.Host.Urls.Opened);
         p.Host.Step(10);
+        // The flow stops here: this app version cannot go on.
         Assert.Equal(Preloader.UpdateWindow, p.OpenWindow());
         Assert.Equal(SceneNames.Preloader, p.Host.SceneName);
+    }
+
+    [Fact]
+    public void Without_a_store_link_the_update_window_has_no_button_and_its_text_says_what_to_do()
+    {
+        var p = new PreloaderHost(version: "1.0.1", storeUrl: "");
+        p.WalkPastDownload();
+        Assert.Equal(Preloader.UpdateWindow, p.OpenWindow());
+        Assert.Null(p.Host.Game.Find($"{PreloaderHost.Windows}/Update/Card/Store"));
+        string text = p.Host.LabelText($"{PreloaderHost.Windows}/Update/Card/Text");
+        Assert.Equal(PreloaderTexts.UpdateBodyWithoutStore, text);
+        // The text must not send the visitor to a button that is not there.
+        Assert.DoesNotContain(PreloaderTexts.UpdateButton, text);
     }
 
     [Theory]

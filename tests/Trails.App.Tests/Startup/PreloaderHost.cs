@@ -14,10 +14,11 @@ internal sealed class PreloaderHost
 
     public static readonly string[] WindowNames = ["Opening", "Confirm", "Download", "Update", "Camera", "Location"];
 
-    public PreloaderHost(bool lite = false, string version = "1.0.0")
+    public PreloaderHost(bool lite = false, string version = "1.0.0", string? storeUrl = null)
     {
         Host = new TestHost(version);
-        TrailsApp.Register(Host.Game, new AppConfig { ContentBaseUrl = "http://content.test", Lite = lite });
+        var config = new AppConfig { ContentBaseUrl = "http://content.test", Lite = lite };
+        TrailsApp.Register(Host.Game, storeUrl == null ? config : config with { StoreUrl = storeUrl });
         Host.Game.Start(TrailsApp.FirstScene);
         Host.Step();
     }
