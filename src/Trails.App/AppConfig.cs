@@ -12,7 +12,7 @@ public sealed record AppConfig
     /// <summary>The edition: lite skips the camera step and starts the lite quests.</summary>
     public bool Lite { get; init; }
 
-    /// <summary>The store link shared with route pictures and offered by the update window.</summary>
+    /// <summary>The store link shared with route pictures and opened by the update window's button; when empty, that window has no button.</summary>
     public string StoreUrl { get; init; } = "https://example.org/memorial-routes";
 
     /// <summary>Taps on the hidden control that open the tester mode.</summary>

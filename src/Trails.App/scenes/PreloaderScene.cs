@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.App.Art;
+using Trails.App.Data;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
@@ -23,14 +24,18 @@ public static class PreloaderScene
 
         var arCam = CameraBackdrop(root, art);
         var windowsRoot = UiKit.Stretched(root, "Windows");
-        var preloader = root.Add(new Preloader { lite = config.Lite ? 1 : 0 });
-        root.Add(new GetTextFromFile { contentBaseUrl = config.ContentBaseUrl });
+        var preloader = root.Add(new Preloader { lite = config.Lite ? 1 : 0, storeUrl = config.StoreUrl });
+        root.Add(new GetTextFromFile
+        {
+            contentBaseUrl = config.ContentBaseUrl,
+            txtNames = ContentFile.DownloadList(RouteCatalog.Templates(config).Select(r => r.textsFileName)),
+        });
 
         var download = DownloadWindow(windowsRoot, preloader, art);
         preloader.windows =
         [
             OpeningWindow(windowsRoot, preloader, art),
-            ConfirmWindow(windowsRoot, preloader, art),
+            ConfirmWindow(windowsRoot, preloader, art, config.Lite ? ConfirmBodyLite : ConfirmBody),
             download,
             UpdateWindow(windowsRoot, preloader, art, root.Game.Services.App.Version),
             StepWindow(windowsRoot, "Camera", art.Icon("camera", IconSize, Palette.Primary), CameraTitle, CameraBody, CameraButton, preloader.PermissionToCamera),
@@ -57,10 +62,10 @@ public static class PreloaderScene
         return window;
     }
 
-    private static SceneObject ConfirmWindow(SceneObject parent, Preloader preloader, ArtBook art)
+    private static SceneObject ConfirmWindow(SceneObject parent, Preloader preloader, ArtBook art, string body)
     {
         var (window, card) = NoticeWindow(parent, "Confirm", art.Icon("route", IconSize, Palette.Primary), ConfirmTitle);
-        UiKit.TextRow(card, "Text", ConfirmBody, TextStyle.Body);
+        UiKit.TextRow(card, "Text", body, TextStyle.Body);
         UiKit.TextRow(card, "Note", ConfirmNote, TextStyle.Caption with { Color = Palette.Warning.Darker(0.25f) });
         UiKit.ButtonRow(card, "Next", ConfirmButton, preloader.StartDownload);
         UiKit.ButtonRow(card, "Back", BackButton, () => preloader.OpenWindow(Preloader.OpeningWindow), secondary: true);
@@ -97,9 +102,11 @@ public static class PreloaderScene
     private static SceneObject UpdateWindow(SceneObject parent, Preloader preloader, ArtBook art, string version)
     {
         var (window, card) = NoticeWindow(parent, "Update", art.Icon("update", IconSize, Palette.Warning), UpdateTitle);
-        UiKit.TextRow(card, "Text", UpdateBody, TextStyle.Body);
+        // A button that leads nowhere would look broken: without a store link the text says what to do instead.
+        bool store = preloader.storeUrl.Length > 0;
+        UiKit.TextRow(card, "Text", store ? UpdateBody : UpdateBodyWithoutStore, TextStyle.Body);
         UiKit.TextRow(card, "Version", VersionLine(version), TextStyle.Caption, TextAlign.Top);
-        UiKit.ButtonRow(card, "Store", UpdateButton, preloader.GoToStore);
+        if (store) UiKit.ButtonRow(card, "Store", UpdateButton, preloader.OpenStore);
         return window;
     }
 

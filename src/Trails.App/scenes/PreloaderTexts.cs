@@ -12,9 +12,13 @@ public static class PreloaderTexts
     public const string OpeningButton = "Начать";
 
     public const string ConfirmTitle = "Прежде чем начать";
+    private const string ConfirmDownload = "Сейчас приложение загрузит с\u00A0сервера тексты маршрутов и\u00A0вопросы заданий.";
+    private const string LocationReason = "чтобы узнать, что вы дошли до памятника.";
     public const string ConfirmBody =
-        "Сейчас приложение загрузит с сервера тексты маршрутов и вопросы заданий. Затем оно попросит доступ к камере — " +
-        "для заданий, где танк или орудие появляются перед вами, — и к местоположению, чтобы узнать, что вы дошли до памятника.";
+        ConfirmDownload + " Затем оно попросит доступ к\u00A0камере — для заданий, где танк или орудие появляются перед вами, — " +
+        "и\u00A0к\u00A0местоположению, " + LocationReason;
+    /// <summary>The lite edition skips the camera step, so its text promises the location request alone.</summary>
+    public const string ConfirmBodyLite = ConfirmDownload + " Затем оно попросит доступ к\u00A0местоположению, " + LocationReason;
     public const string ConfirmNote = "Идите по тротуарам и переходите улицы только на переходах.";
     public const string ConfirmButton = "Загрузить маршруты";
     public const string BackButton = "Назад";
@@ -26,9 +30,13 @@ public static class PreloaderTexts
     public const string RetryButton = "Попробовать снова";
 
     public const string UpdateTitle = "Нужно обновить приложение";
-    public const string UpdateBody =
-        "Маршруты на сервере обновились и не подходят к этой версии приложения. Установите новую версию, чтобы продолжить.";
+    private const string UpdateReason = "Маршруты на сервере обновились и\u00A0не подходят к\u00A0этой версии приложения.";
     public const string UpdateButton = "Обновить";
+    public const string UpdateBody =
+        UpdateReason + " Нажмите «" + UpdateButton + "», установите новую версию и\u00A0запустите приложение снова.";
+    /// <summary>Without a store link there is no button, so the text alone must say where the new version comes from.</summary>
+    public const string UpdateBodyWithoutStore =
+        UpdateReason + " Установите новую версию оттуда же, откуда установили эту, и\u00A0запустите приложение снова.";
 
     public const string CameraTitle = "Доступ к камере";
     public const string CameraBody =

@@ -17,5 +17,17 @@ public static class ContentFile
     /// <summary>Splits at line feeds only, keeping empty pieces (an empty last line included).</summary>
     public static string[] SplitLines(string text) => text.Split('\n');
 
+    /// <summary>
+    /// The files a start downloads: the content file first, because its version line is the one
+    /// checked, then every other route file once, in the routes' order.
+    /// </summary>
+    public static List<string> DownloadList(IEnumerable<string> routeFiles)
+    {
+        var names = new List<string> { MainName };
+        foreach (string name in routeFiles)
+            if (!names.Contains(name)) names.Add(name);
+        return names;
+    }
+
     public static string FormatLine(string raw) => raw.Replace(LineBreakMark, "\n");
 }

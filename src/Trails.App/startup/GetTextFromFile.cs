@@ -20,7 +20,22 @@ public sealed class GetTextFromFile : Component
     /// <summary>Base address of the content server, without the trailing slash.</summary>
     public string contentBaseUrl = "http://127.0.0.1:3001";
 
-    public void StartDownload() => StartSequence(DownloadIE());
+    private int _listed;
+
+    /// <summary>
+    /// Every listed file is stored. <see cref="endDownload"/> already holds once the content file is
+    /// parsed, but a route whose file is still missing would open blank.
+    /// </summary>
+    public bool AllStored => endDownload && txtNames.Count == 0;
+
+    /// <summary>The share of the list, 0 to 1, that is stored or on its way now.</summary>
+    public float ShareUnderway => _listed == 0 ? 1f : Math.Min(1f, (_listed - txtNames.Count + 1f) / _listed);
+
+    public void StartDownload()
+    {
+        _listed = txtNames.Count;
+        StartSequence(DownloadIE());
+    }
 
     protected override void OnUpdate()
     {

@@ -9,7 +9,7 @@ namespace Trails.App.Startup;
 /// <summary>
 /// Walks the visitor from the opening window through the download and the permission steps to the
 /// menu, and records the running edition. The bar is a two-second estimate, not the transfer itself:
-/// the walk goes on when both the bar is full and the download has ended.
+/// the walk goes on when both the bar is full and every file of the download is stored.
 /// </summary>
 public sealed class Preloader : Component
 {
@@ -31,6 +31,9 @@ public sealed class Preloader : Component
     public SceneObject? arCam;
     public SceneObject? gps;
 
+    /// <summary>Where the update window sends the visitor for the new version; empty when there is no such place.</summary>
+    public string storeUrl = "";
+
     public bool fakeDownload;
     public float downloadPercent;
     public GetTextFromFile? textList;
@@ -49,8 +52,10 @@ public sealed class Preloader : Component
     {
         ShowProgress();
         if (!fakeDownload) return;
-        if (downloadPercent < 100) downloadPercent += PercentPerSecond * Game.Time.DeltaTime;
-        if (downloadPercent >= 100 && textList is { endDownload: true })
+        // The bar runs on time alone, but never past the share of files already asked for.
+        float limit = 100f * (textList?.ShareUnderway ?? 1f);
+        if (downloadPercent < limit) downloadPercent = Math.Min(limit, downloadPercent + PercentPerSecond * Game.Time.DeltaTime);
+        if (downloadPercent >= 100 && textList is { AllStored: true })
         {
             OnEndDownload();
             fakeDownload = false;
@@ -116,8 +121,13 @@ public sealed class Preloader : Component
 
     public void AbortDownload() => Game.Scenes.ReloadActive();
 
-    /// <summary>The update window's store control: this edition has no store to go to.</summary>
+    /// <summary>The store control as the preloader first offered it, which has no effect; the update window's button calls <see cref="OpenStore"/>.</summary>
     public void GoToStore() { }
+
+    public void OpenStore()
+    {
+        if (storeUrl.Length > 0) Services.Urls.Open(storeUrl);
+    }
 
     /// <summary>The bar stops and the failure sign replaces the normal one.</summary>
     public void ShowDownloadFailure()

@@ -45,16 +45,25 @@ public sealed class PreloaderFlowTests
     }
 
     [Fact]
-    public void Slow_download_holds_the_bar_at_full_until_the_answer_comes()
+    public void Slow_download_holds_the_bar_at_each_files_share_and_at_full_until_the_last_answer()
     {
         var p = new PreloaderHost();
         p.WalkToDownload();
         p.Host.StepSeconds(5);
-        // The bar waits at 100 % while the request is still open.
+        // The first of three files is still on its way: the bar waits at a third.
+        Assert.Equal(100f / 3, p.Preloader.downloadPercent, 2);
+
+        p.Host.Http.Last(PreloaderHost.ContentUrl).CompleteWithResponse(200, PreloaderHost.Content());
+        p.Host.StepSeconds(5);
+        Assert.Equal(200f / 3, p.Preloader.downloadPercent, 2);
+
+        p.Host.Http.Last(PreloaderHost.Route2Url).CompleteWithResponse(200, PreloaderHost.Content());
+        p.Host.StepSeconds(5);
+        // The last file is asked for: the bar is full and waits while its request is open.
         Assert.Equal(100f, p.Preloader.downloadPercent);
         Assert.True(p.Preloader.fakeDownload);
 
-        p.Host.Http.Last(PreloaderHost.ContentUrl).CompleteWithResponse(200, PreloaderHost.Content());
+        p.Host.Http.Last(PreloaderHost.Route3Url).CompleteWithResponse(200, PreloaderHost.Content());
         p.Host.Step(2);
         // The frame after the answer the bar hands over to the end-of-download wait.
         Assert.False(p.Preloader.fakeDownload);
@@ -81,9 +90,7 @@ public sealed class PreloaderFlowTests
     public void Full_edition_first_start_asks_camera_then_location_then_goes_to_the_menu()
     {
         var p = new PreloaderHost();
-        p.ReplyContent();
-        p.WalkToDownload();
-        p.Host.StepSeconds(3.2);
+        p.WalkPastDownload();
         Assert.Equal(Preloader.CameraWindow, p.OpenWindow());
 
         p.Host.Tap($"{PreloaderHost.Windows}/Camera/Card/Accept");
@@ -102,9 +109,7 @@ public sealed class PreloaderFlowTests
     public void Lite_edition_never_opens_the_camera_step()
     {
         var p = new PreloaderHost(lite: true);
-        p.ReplyContent();
-        p.WalkToDownload();
-        p.Host.StepSeconds(3.2);
+        p.WalkPastDownload();
         Assert.Equal(Preloader.LocationWindow, p.OpenWindow());
         p.Host.Tap($"{PreloaderHost.Windows}/Location/Card/Accept");
         Assert.Equal(SceneNames.Menu, p.Host.SceneName);
@@ -133,9 +138,7 @@ public sealed class PreloaderFlowTests
     {
         var p = new PreloaderHost();
         p.Host.Preferences.SetInt(ProgressKeys.PermissionToGps, 1);
-        p.ReplyContent();
-        p.WalkToDownload();
-        p.Host.StepSeconds(3.2);
+        p.WalkPastDownload();
         p.Host.Tap($"{PreloaderHost.Windows}/Camera/Card/Accept");
         Assert.Equal(SceneNames.Menu, p.Host.SceneName);
     }
@@ -175,18 +178,45 @@ public sealed class PreloaderFlowTests
     }
 
     [Fact]
-    public void A_different_version_stops_at_the_update_window_whose_store_control_does_nothing()
+    public void A_different_version_stops_at_the_update_window_whose_button_opens_the_store()
     {
-        var p = new PreloaderHost(version: "1.0.1");
-        p.ReplyContent();
-        p.WalkToDownload();
-        p.Host.StepSeconds(3.2);
+        var p = new PreloaderHost(version: "1.0.1", storeUrl: "https://store.test/routes");
+        p.WalkPastDownload();
         Assert.Equal(Preloader.UpdateWindow, p.OpenWindow());
+        Assert.Equal(PreloaderTexts.UpdateBody, p.Host.LabelText($"{PreloaderHost.Windows}/Update/Card/Text"));
 
         p.Host.Tap($"{PreloaderHost.Windows}/Update/Card/Store");
+        Assert.Equal(["https://store.test/routes"], p.Host.Urls.Opened);
         p.Host.Step(10);
+        // The flow stops here: this app version cannot go on.
         Assert.Equal(Preloader.UpdateWindow, p.OpenWindow());
         Assert.Equal(SceneNames.Preloader, p.Host.SceneName);
+    }
+
+    [Fact]
+    public void Without_a_store_link_the_update_window_has_no_button_and_its_text_says_what_to_do()
+    {
+        var p = new PreloaderHost(version: "1.0.1", storeUrl: "");
+        p.WalkPastDownload();
+        Assert.Equal(Preloader.UpdateWindow, p.OpenWindow());
+        Assert.Null(p.Host.Game.Find($"{PreloaderHost.Windows}/Update/Card/Store"));
+        string text = p.Host.LabelText($"{PreloaderHost.Windows}/Update/Card/Text");
+        Assert.Equal(PreloaderTexts.UpdateBodyWithoutStore, text);
+        // The text must not send the visitor to a button that is not there.
+        Assert.DoesNotContain(PreloaderTexts.UpdateButton, text);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_confirmation_promises_only_the_requests_of_the_running_edition(bool lite)
+    {
+        var p = new PreloaderHost(lite);
+        p.Host.Tap($"{PreloaderHost.Windows}/Opening/Card/Next");
+        string text = p.Host.LabelText($"{PreloaderHost.Windows}/Confirm/Card/Text");
+        Assert.Equal(lite ? PreloaderTexts.ConfirmBodyLite : PreloaderTexts.ConfirmBody, text);
+        Assert.Equal(!lite, text.Contains("камер", StringComparison.Ordinal));
+        Assert.Contains("местоположению", text);
     }
 
     [Fact]

@@ -8,14 +8,17 @@ namespace Trails.App.Tests.Startup;
 internal sealed class PreloaderHost
 {
     public const string ContentUrl = "http://content.test/file/Dravonel.txt";
+    public const string Route2Url = "http://content.test/file/Dravonel2.txt";
+    public const string Route3Url = "http://content.test/file/Dravonel3.txt";
     public const string Windows = "Preloader/Windows";
 
     public static readonly string[] WindowNames = ["Opening", "Confirm", "Download", "Update", "Camera", "Location"];
 
-    public PreloaderHost(bool lite = false, string version = "1.0.0")
+    public PreloaderHost(bool lite = false, string version = "1.0.0", string? storeUrl = null)
     {
         Host = new TestHost(version);
-        TrailsApp.Register(Host.Game, new AppConfig { ContentBaseUrl = "http://content.test", Lite = lite });
+        var config = new AppConfig { ContentBaseUrl = "http://content.test", Lite = lite };
+        TrailsApp.Register(Host.Game, storeUrl == null ? config : config with { StoreUrl = storeUrl });
         Host.Game.Start(TrailsApp.FirstScene);
         Host.Step();
     }
@@ -43,7 +46,21 @@ internal sealed class PreloaderHost
         Host.Tap($"{Windows}/Confirm/Card/Next");
     }
 
-    public void ReplyContent(string? body = null) => Host.Http.Reply(ContentUrl, 200, body ?? Content());
+    /// <summary>Answers every route file, walks to the download and on past the full bar and the one-second wait.</summary>
+    public void WalkPastDownload()
+    {
+        ReplyContent();
+        WalkToDownload();
+        Host.StepSeconds(3.2);
+    }
+
+    /// <summary>Answers the content file with the body given and the other route files with the standard content.</summary>
+    public void ReplyContent(string? body = null)
+    {
+        Host.Http.Reply(ContentUrl, 200, body ?? Content());
+        Host.Http.Reply(Route2Url, 200, Content());
+        Host.Http.Reply(Route3Url, 200, Content());
+    }
 
     public string Percent => Host.LabelText($"{Windows}/Download/Card/Percent");
 }

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Raylib_cs;
+using Trails.App;
+using Trails.App.Data;
 using Trails.App.Scenes;
 using Trails.Desktop.Hosting;
 using Trails.Desktop.Tests.Support;
@@ -29,7 +31,7 @@ public sealed partial class WindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFi
     }
 
     [WindowFact]
-    public async Task A_script_taps_through_the_opening_windows_to_the_download_and_the_content_arrives()
+    public async Task A_script_taps_through_the_opening_windows_to_the_download_and_every_route_file_arrives()
     {
         string download = _temp.File("download.png"), after = _temp.File("after.png");
         string script = _temp.Write("walk.txt",
@@ -52,7 +54,8 @@ public sealed partial class WindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFi
         Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
         Assert.Contains(PreloaderTexts.DownloadTitle, File.ReadAllLines(download + ".txt"));
         Assert.Contains(PreloaderTexts.CameraTitle, File.ReadAllLines(after + ".txt"));
-        Assert.True(File.Exists(Path.Combine(_temp.Path, "data", Trails.App.Startup.ContentFile.MainName)), "the content file was not stored");
+        foreach (var route in RouteCatalog.Templates(new AppConfig()))
+            Assert.True(File.Exists(Path.Combine(_temp.Path, "data", route.textsFileName)), $"{route.textsFileName} was not stored");
     }
 
     private Task<AppResult> RunApp(params string[] args) =>
