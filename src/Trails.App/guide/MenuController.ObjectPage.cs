@@ -20,7 +20,7 @@ public sealed partial class MenuController
         var o = route.routeObjects[number];
         objectOpened = number;
         string name = deserializer?.Line(o.nameKey) ?? "";
-        Services.Preferences.SetString(MenuKeys.CurrentObject, name);
+        Services.Preferences.SetString(ProgressKeys.CurrentObject, name);
         SetText(objectScoreText, ObjectScorePrefix + o.score);
         SetBuildRouteLook(number == route.questsCompleted || route.routeCompleted);
         routeCurrentObject = o;

@@ -33,7 +33,7 @@ public sealed partial class MenuController
         var shared = Shared;
         shared.currentRouteName = route.routeName;
         finalVictorineSceneName = route.finalVictorineSceneName;
-        Services.Preferences.SetString(MenuKeys.CurrentRoute, route.routeName);
+        Services.Preferences.SetString(ProgressKeys.CurrentRoute, route.routeName);
 
         SetText(cityNameText, route.cityName);
         SetText(routeNameText, route.routeNameForUI);
@@ -49,7 +49,7 @@ public sealed partial class MenuController
         CheckLike();
         PressOnPointMapElement(0, false);
         if (number != lastOpenedRoute && objectChooseScroll != null) objectChooseScroll.VerticalNormalizedPosition = 1;
-        Services.Preferences.SetInt(MenuKeys.LastOpenedRoute, number);
+        Services.Preferences.SetInt(ProgressKeys.LastOpenedRoute, number);
         lastOpenedRoute = number;
     }
 

@@ -124,18 +124,18 @@ public sealed partial class MenuController : Component
     public void OnEndStart()
     {
         var prefs = Services.Preferences;
-        lastOpenedRoute = prefs.GetInt(MenuKeys.LastOpenedRoute);
+        lastOpenedRoute = prefs.GetInt(ProgressKeys.LastOpenedRoute);
         CheckRouteCompletes();
         OpenWindow(MainWindow);
         OpenRoute(lastOpenedRoute);
         RulesTumbler();
         StartSequence(StartUpIE());
         player?.RestoreStats();
-        Shared.currentEmail = prefs.GetString(MenuKeys.Email);
-        if (prefs.GetInt(MenuKeys.StartFinalGame) == 1)
+        Shared.currentEmail = prefs.GetString(ProgressKeys.Email);
+        if (prefs.GetInt(ProgressKeys.StartFinalGame) == 1)
         {
             startFinalGameAlert?.SetActive(true);
-            prefs.SetInt(MenuKeys.StartFinalGame, 0);
+            prefs.SetInt(ProgressKeys.StartFinalGame, 0);
         }
         StartCarousel();
     }
@@ -168,7 +168,7 @@ public sealed partial class MenuController : Component
         if (testCompleteObject)
         {
             testCompleteObject = false;
-            Services.Preferences.SetInt(MenuKeys.QuestWin, 1);
+            Services.Preferences.SetInt(ProgressKeys.QuestWin, 1);
             OnEndStart();
         }
     }

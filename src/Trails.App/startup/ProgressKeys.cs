@@ -23,4 +23,19 @@ public static class ProgressKeys
 
     /// <summary>The <c>routeName</c> of the route opened last, a string.</summary>
     public const string CurrentRoute = "currentRoute";
+
+    /// <summary>Index of the route opened last; the menu reopens it and moves the carousel to it.</summary>
+    public const string LastOpenedRoute = "lastOpenedRoute";
+
+    /// <summary>Display name of the object opened last, a string.</summary>
+    public const string CurrentObject = "currentObject";
+
+    /// <summary>The e-mail given at registration, for the server reports.</summary>
+    public const string Email = "email";
+
+    /// <summary>1 once a quest made the route's final quiz available; the menu shows its alert once.</summary>
+    public const string StartFinalGame = "startFinalGame";
+
+    /// <summary>1 while a quest scene's result waits for the menu to take it in.</summary>
+    public const string QuestWin = "questWin";
 }
