@@ -4,7 +4,7 @@ using Trails.Engine.Input;
 namespace Trails.Desktop.Scripting;
 
 /// <summary>
-/// Reads a script, one step a line: "wait S", "tap PATH", "type TEXT", "key NAME", "screenshot FILE",
+/// Reads a script, one step a line: "wait S", "tap PATH", "wheel PATH NOTCHES", "type TEXT", "key NAME", "screenshot FILE",
 /// "quit"; blank lines and "#" comments are skipped. The whole script is checked before anything runs.
 /// </summary>
 public static class ScriptParser
@@ -42,13 +42,24 @@ public static class ScriptParser
         {
             "wait" => new ScriptStep(n, ScriptCommand.Wait, Seconds: Seconds(n, argument)),
             "tap" => new ScriptStep(n, ScriptCommand.Tap, Required(n, word, argument, "путь объекта, например Preloader/Windows/Opening/Card/Next")),
+            "wheel" => Wheel(n, Required(n, word, argument, "путь объекта и число делений колеса, например Menu/Windows/Route/Page -5")),
             "type" => new ScriptStep(n, ScriptCommand.Type, Required(n, word, argument, "текст")),
             "key" => new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, Required(n, word, argument, "имя клавиши, например Enter"))),
             "screenshot" => new ScriptStep(n, ScriptCommand.Screenshot, ScreenshotPath(n, Required(n, word, argument, "файл PNG"), baseDirectory)),
             "quit" when argument.Length == 0 => new ScriptStep(n, ScriptCommand.Quit),
             "quit" => throw new ScriptException(n, "после quit ничего не пишется"),
-            _ => throw new ScriptException(n, $"неизвестный шаг «{word}»; шаги: wait, tap, type, key, screenshot, quit"),
+            _ => throw new ScriptException(n, $"неизвестный шаг «{word}»; шаги: wait, tap, wheel, type, key, screenshot, quit"),
         };
+    }
+
+    /// <summary>"PATH NOTCHES": the path may hold spaces, the notches are the last word.</summary>
+    private static ScriptStep Wheel(int n, string argument)
+    {
+        int space = argument.LastIndexOfAny([' ', '\t']);
+        if (space > 0 && float.TryParse(argument[(space + 1)..], NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint,
+                CultureInfo.InvariantCulture, out float notches) && float.IsFinite(notches))
+            return new ScriptStep(n, ScriptCommand.Wheel, argument[..space].TrimEnd(), Seconds: notches);
+        throw new ScriptException(n, $"wheel ждёт путь объекта и число делений, например Menu/Windows/Route/Page -5, а не «{argument}»");
     }
 
     private static string Required(int n, string word, string argument, string what) =>

@@ -77,7 +77,8 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
         switch (step.Command)
         {
             case ScriptCommand.Tap:
-                return Tap(game, step);
+            case ScriptCommand.Wheel:
+                return Point(game, step);
             case ScriptCommand.Type:
                 game.Input.Type(step.Text);
                 return true;
@@ -90,7 +91,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
         }
     }
 
-    private bool Tap(Game game, ScriptStep step)
+    private bool Point(Game game, ScriptStep step)
     {
         var obj = game.Find(step.Text);
         string scene = game.Scenes.Active?.Name ?? "—";
@@ -98,6 +99,11 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
         if (!obj.ActiveInHierarchy) return Fail(step, $"объект «{step.Text}» сцены «{scene}» сейчас не показан");
         if (obj.Get<RectTransform>() is not { } rect) return Fail(step, $"объект «{step.Text}» не элемент интерфейса: на него нельзя нажать");
         var centre = rect.Rect.Center;
+        if (step.Command == ScriptCommand.Wheel)
+        {
+            game.Ui.Scroll(centre, (float)step.Seconds);
+            return true;
+        }
         game.Ui.PointerDown(centre);
         game.Ui.PointerUp(centre);
         return true;

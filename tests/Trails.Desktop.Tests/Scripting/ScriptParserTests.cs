@@ -15,6 +15,7 @@ public sealed class ScriptParserTests
             "tap Preloader/Windows/Opening/Card/Next\r\n" +
             "TYPE  Иван  Петров \n" +
             "key backspace\n" +
+            "wheel Menu/Windows/Route/Page -2.5\n" +
             "screenshot shots/one.png\n" +
             "   # indented comment\n" +
             "quit\n";
@@ -27,8 +28,9 @@ public sealed class ScriptParserTests
             new ScriptStep(4, ScriptCommand.Tap, "Preloader/Windows/Opening/Card/Next"),
             new ScriptStep(5, ScriptCommand.Type, "Иван  Петров"),
             new ScriptStep(6, ScriptCommand.Key, Key: Key.Backspace),
-            new ScriptStep(7, ScriptCommand.Screenshot, "/work/run/shots/one.png"),
-            new ScriptStep(9, ScriptCommand.Quit),
+            new ScriptStep(7, ScriptCommand.Wheel, "Menu/Windows/Route/Page", Seconds: -2.5),
+            new ScriptStep(8, ScriptCommand.Screenshot, "/work/run/shots/one.png"),
+            new ScriptStep(10, ScriptCommand.Quit),
         ], steps);
     }
 
@@ -47,6 +49,8 @@ public sealed class ScriptParserTests
     [InlineData("screenshot", 1, "screenshot")]
     [InlineData("screenshot shots/one.jpg", 1, "shots/one.jpg")]
     [InlineData("wait 1\nquit now", 2, "quit")]
+    [InlineData("wheel Menu/Windows/Route/Page", 1, "Menu/Windows/Route/Page")]
+    [InlineData("wheel -3", 1, "-3")]
     public void A_bad_line_is_reported_with_its_number(string script, int line, string named)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, "/"));

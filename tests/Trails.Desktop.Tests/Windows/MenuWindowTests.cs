@@ -1,0 +1,60 @@
+using Trails.App.Scenes;
+using Trails.Desktop.Hosting;
+using Trails.Desktop.Tests.Support;
+
+namespace Trails.Desktop.Tests.Windows;
+
+/// <summary>The menu in a real window: a scripted visitor opens a route, an object and the profile.</summary>
+public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixture>, IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    [WindowFact]
+    public async Task A_visitor_browses_a_route_an_object_and_the_profile()
+    {
+        string route = _temp.File("route.png"), obj = _temp.File("object.png"), profile = _temp.File("profile.png");
+        string script = _temp.Write("browse.txt",
+            $"""
+            wait 0.5
+            tap Preloader/Windows/Opening/Card/Next
+            wait 0.3
+            tap Preloader/Windows/Confirm/Card/Next
+            wait 3.5
+            tap Preloader/Windows/Camera/Card/Accept
+            wait 0.3
+            tap Preloader/Windows/Location/Card/Accept
+            wait 1.5
+            # the route card of the carousel opens the route page
+            tap Menu/Windows/Main/Page/Content/Carousel/Pages/RouteCard/Photo
+            wait 0.5
+            screenshot {route}
+            tap Menu/Windows/Route/Page/Content/Objects/ObjectCard
+            wait 0.5
+            screenshot {obj}
+            tap Menu/Windows/Object/TopBar/Back
+            wait 0.3
+            tap Menu/Windows/Route/TopBar/Back
+            wait 0.3
+            tap Menu/Windows/Main/TopBar/Player
+            wait 0.5
+            screenshot {profile}
+            quit
+            """);
+
+        var run = await AppRun.RunAsync(_temp.Path, xvfb.Display,
+            "--script", script, "--data-dir", _temp.File("data"), "--content", RepoPaths.Content, "--port", "0");
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+        var routeText = File.ReadAllLines(route + ".txt");
+        Assert.Contains(MenuTexts.ObjectsHeading, routeText);
+        Assert.Contains(routeText, l => l.StartsWith("Братская могила", StringComparison.Ordinal));
+        var objectText = File.ReadAllLines(obj + ".txt");
+        Assert.Contains("Количество набранных баллов - 0", objectText);
+        Assert.Contains(objectText, l => l.Contains("Начать", StringComparison.Ordinal));
+        var profileText = File.ReadAllLines(profile + ".txt");
+        Assert.Contains(MenuTexts.Statistics, profileText);
+        Assert.Contains(profileText, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^0[.,]00 км$"));
+    }
+}
