@@ -13,10 +13,10 @@ internal static class Panoramas
     {
         Landscape.ForestEdge(s, 26, Tones.FarForest);
         float back = s.Horizon + 6;
-        TownHouse(s, -700, back, 210, 150, Tones.Plaster, 3);
-        TownHouse(s, -470, back, 170, 190, Tones.Brick, 4);
-        TownHouse(s, 300, back, 190, 170, Tones.Brick, 4);
-        TownHouse(s, 520, back, 230, 140, Tones.Plaster, 3);
+        TownHouse(s, -640, back, 210, 150, Tones.Plaster, 3);
+        TownHouse(s, -410, back, 170, 190, Tones.Brick, 4);
+        TownHouse(s, 220, back, 190, 170, Tones.Brick, 4);
+        TownHouse(s, 440, back, 230, 140, Tones.Plaster, 3);
         s.Poly(Tones.Paving, -520, s.Bottom + 1, 520, s.Bottom + 1, 260, -20, -260, -20);
         s.Poly(Tones.PavingEdge, 520, s.Bottom + 1, 534, s.Bottom + 1, 266, -20, 260, -20);
         FlowerBed(s, 0, 92, 210);
@@ -43,7 +43,7 @@ internal static class Panoramas
         Landscape.Birch(s, -620, -60, 300);
         Landscape.Birch(s, 640, -70, 290);
         s.Canvas.Save();
-        s.Canvas.Translate(-150, -50);
+        s.Canvas.Translate(-190, -50);
         s.Canvas.Scale(0.8f);
         Buildings.Station(s, 0, 0);
         s.Canvas.Restore();
@@ -53,8 +53,8 @@ internal static class Panoramas
         Surroundings.Lamp(s, 330, -30);
         Vehicles.Track(s, 70, s.Left, s.Right);
         Vehicles.Track(s, 150, s.Left, s.Right);
-        Vehicles.Locomotive(s, 260, 64);
-        Landscape.Smoke(s, 60, -176, 20);
+        Vehicles.Locomotive(s, 250, 64);
+        Landscape.Smoke(s, 36, -176, 20);
     }
 
     /// <summary>The Yasenka: the river running past the forest edge, the crossing's stele on the near bank, a boat.</summary>
@@ -63,7 +63,7 @@ internal static class Panoramas
         Landscape.ForestEdge(s, 40, Tones.FarForest);
         int i = 0;
         for (float x = s.Left - 30; x < s.Right + 40; x += 58, i++)
-            Landscape.Fir(s, x, s.Horizon + 10 + i % 3 * 5, 150 + i % 4 * 26, Tones.FarForest);
+            Landscape.Fir(s, x, s.Horizon + 10 + i % 3 * 5, 110 + i % 4 * 20, Tones.FarForest);
         s.Rect(s.Left, s.Horizon + 8, s.Right - s.Left, 14, Tones.Turf.Shade);
         Landscape.River(s, 40, s.Horizon + 20);
         Vehicles.Boat(s, -120, -20, 170);

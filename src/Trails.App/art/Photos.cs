@@ -33,27 +33,28 @@ public static class Photos
         ["alley_steles"] = new(2.2f, -250, -60, 0.5f),
         ["house_museum"] = new(2.2f, 120, -30, 0.5f),
         ["home_front"] = new(1.9f, -90, -190, 0.5f),
-        ["victory_stele"] = new(1.8f, 0, -250, 0.5f),
-        ["station"] = new(1.8f, 0, -180, 0.5f),
-        ["armoured_train"] = new(2.0f, -150, -90, 0.5f),
-        ["locomotive"] = new(2.0f, -150, -90, 0.5f),
+        ["victory_stele"] = new(1.6f, 0, -260, 0.5f),
+        ["station"] = new(1.8f, 0, -230, 0.5f),
+        ["armoured_train"] = new(1.8f, -190, -110, 0.5f),
+        ["locomotive"] = new(1.8f, -120, -110, 0.5f),
         ["factory"] = new(2.2f, -60, -60, 0.5f),
         ["tank"] = new(2.2f, 0, -150, 0.5f),
         ["gun"] = new(2.2f, 30, -100, 0.5f),
-        ["partisan"] = new(2.0f, 0, -220, 0.5f),
+        ["partisan"] = new(1.8f, 0, -240, 0.5f),
         ["dugout"] = new(2.2f, 150, -20, 0.5f),
-        ["crossing"] = new(2.2f, 0, -170, 0.5f),
+        ["crossing"] = new(1.9f, 0, -150, 0.5f),
         ["pilots"] = new(2.0f, -20, -340, 0.5f),
         ["hospital"] = new(1.8f, 0, -120, 0.5f),
         ["children"] = new(2.2f, -110, -130, 0.5f),
         ["unknown_grave"] = new(2.4f, 20, -40, 0.55f),
     };
 
-    /// <summary>Memorials that stand in the forest: their wide view shows firs and log benches, not a street.</summary>
-    private static readonly HashSet<string> InTheForest = ["partisan", "dugout", "unknown_grave"];
+    /// <summary>Memorials out of town, in the forest or by the river: their wide view shows firs and log benches, not a street.</summary>
+    private static readonly HashSet<string> OutOfTown = ["partisan", "dugout", "crossing", "unknown_grave"];
 
     private static readonly Framing WideView = new(0.62f, 0, 0, 0.74f);
-    private static readonly Framing VisitorsView = new(0.86f, 0, 0, 0.8f);
+    private static readonly Framing RouteView = new(0.72f, 0, 0, 0.75f);
+    private static readonly Framing VisitorsView = new(0.86f, 0, 0, 0.76f);
 
     /// <summary>The views a memorial's photo may name after the colon.</summary>
     public static IReadOnlyList<string> Views { get; } = [Evening, Detail, Wide, WithVisitors];
@@ -75,14 +76,14 @@ public static class Photos
     {
         string id = Resolve(photoId);
         if (RouteScenes.TryGetValue(id, out var panorama))
-            return (c, w, h) => Memorials.Render(c, w, h, SkyTime.Day, Framing.Whole, panorama);
+            return (c, w, h) => Memorials.Render(c, w, h, SkyTime.Day, RouteView, panorama);
         var (subject, view) = Split(id);
         var scene = Memorials.Scene(subject);
         return view switch
         {
             Evening => (c, w, h) => Memorials.Render(c, w, h, SkyTime.Evening, Framing.Whole, scene),
             Detail => (c, w, h) => Memorials.Render(c, w, h, SkyTime.Day, Details[subject], scene),
-            Wide => (c, w, h) => Memorials.Render(c, w, h, SkyTime.Day, WideView, Dressed(scene, InTheForest.Contains(subject) ? Surroundings.Forest : Surroundings.Town)),
+            Wide => (c, w, h) => Memorials.Render(c, w, h, SkyTime.Day, WideView, Dressed(scene, OutOfTown.Contains(subject) ? Surroundings.Forest : Surroundings.Town)),
             WithVisitors => (c, w, h) => Memorials.Render(c, w, h, SkyTime.Day, VisitorsView, Dressed(scene, Visitors.Group)),
             _ => (c, w, h) => Memorials.Render(c, w, h, SkyTime.Day, Framing.Whole, scene),
         };

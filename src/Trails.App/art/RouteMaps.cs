@@ -13,11 +13,11 @@ namespace Trails.App.Art;
 public static class RouteMaps
 {
     private static readonly Rgba Street = Rgba.Hex("#FBFAF7");
-    private static readonly Rgba Block = Rgba.Hex("#E9E6DE");
-    private static readonly Rgba BlockEdge = Rgba.Hex("#DCD7CC");
+    private static readonly Rgba Block = Rgba.Hex("#ECE9E2");
+    private static readonly Rgba BlockEdge = Rgba.Hex("#E1DDD3");
     private static readonly Rgba Green = Rgba.Hex("#CFE2B6");
     private static readonly Rgba Tree = Rgba.Hex("#B4D096");
-    private static readonly Rgba River = Rgba.Hex("#AFC8F0");
+    internal static readonly Rgba River = Rgba.Hex("#AFC8F0");
     private static readonly Rgba Bank = Rgba.Hex("#C9D9F2");
     private static readonly Rgba Walk = Palette.Primary;
 
@@ -57,7 +57,7 @@ public static class RouteMaps
         for (int i = -reach; i <= reach; i++)
         for (int j = -reach; j <= reach; j++)
         {
-            int parts = (int)((uint)(i * 7 + j * 13 + i * j) % 5) switch { 0 => 2, 1 => 3, _ => 1 };
+            int parts = (int)((uint)(i * 7 + j * 13 + i * j) % 5) switch { 0 => 2, _ => 1 };
             bool across = ((i + j) & 1) == 0;
             float w = across ? b / parts : b, h = across ? b : b / parts;
             for (int p = 0; p < parts; p++)

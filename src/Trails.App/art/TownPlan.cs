@@ -12,7 +12,7 @@ namespace Trails.App.Art;
 internal static class TownPlan
 {
     private const double MetresPerDegree = 111_320;
-    private const double BlockMetres = 150;
+    private const double BlockMetres = 210;
     private const float GridDegrees = -8;
     private static readonly Vector2 GridCorner = new(54.4600f, 36.5300f);
 

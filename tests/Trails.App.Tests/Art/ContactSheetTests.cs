@@ -15,14 +15,16 @@ public sealed class ContactSheetTests : IDisposable
     private const int Columns = 4;
 
     private readonly string? _kept = Environment.GetEnvironmentVariable("TRAILS_ART_SHEET");
+    private readonly string _scratch = Directory.CreateTempSubdirectory("trails-sheet-").FullName;
     private readonly string _folder;
     private readonly ArtBook _art;
 
     public ContactSheetTests()
     {
-        _folder = _kept ?? Directory.CreateTempSubdirectory("trails-sheet-").FullName;
+        _folder = _kept ?? _scratch;
         Directory.CreateDirectory(_folder);
-        _art = new ArtBook(new PictureCache(Path.Combine(_folder, "cache")));
+        // A fresh cache every time, so the sheets always show the drawings as they are now.
+        _art = new ArtBook(new PictureCache(_scratch));
     }
 
     private (int W, int H) Tile => _kept is null ? (240, 150) : (960, 600);
@@ -83,8 +85,5 @@ public sealed class ContactSheetTests : IDisposable
         File.WriteAllBytes(Path.Combine(_folder, $"{name}.png"), png.ToArray());
     }
 
-    public void Dispose()
-    {
-        if (_kept is null) Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_scratch, recursive: true);
 }
