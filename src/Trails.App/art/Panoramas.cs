@@ -19,21 +19,21 @@ internal static class Panoramas
         TownHouse(s, 440, back, 230, 140, Tones.Plaster, 3);
         s.Poly(Tones.Paving, -520, s.Bottom + 1, 520, s.Bottom + 1, 260, -20, -260, -20);
         s.Poly(Tones.PavingEdge, 520, s.Bottom + 1, 534, s.Bottom + 1, 266, -20, 260, -20);
-        FlowerBed(s, 0, 92, 210);
+        FlowerBed(s, 0, 118, 220);
         for (int side = -1; side <= 1; side += 2)
         {
             Landscape.Birch(s, side * 340, -40, 250);
             Landscape.Fir(s, side * 450, -20, 260, Tones.Fir);
             Landscape.Birch(s, side * 620, 30, 330);
-            Surroundings.Lamp(s, side * 270 - 20, 40);
+            Surroundings.Lamp(s, side * 290 - 20, 60);
         }
         s.Canvas.Save();
-        s.Canvas.Translate(0, -30);
-        s.Canvas.Scale(0.72f);
+        s.Canvas.Translate(0, -10);
+        s.Canvas.Scale(0.95f);
         Memorials.VictoryMonument(s);
         s.Canvas.Restore();
-        Surroundings.Bench(s, -470, 130);
-        Surroundings.Bench(s, 350, 130);
+        Surroundings.Bench(s, -500, 160);
+        Surroundings.Bench(s, 380, 160);
     }
 
     /// <summary>The station square from the platform side: the station building, a steam locomotive by the platform.</summary>
