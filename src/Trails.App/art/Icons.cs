@@ -31,6 +31,17 @@ public static class Icons
         ["route"] = DrawRoute,
         ["trophy"] = DrawTrophy,
         ["person"] = DrawPerson,
+        ["flag"] = DrawFlag,
+        ["play"] = DrawPlay,
+        ["info"] = DrawInfo,
+        ["map"] = DrawMap,
+        ["list"] = DrawList,
+        ["medal"] = DrawMedal,
+        ["lock"] = DrawLock,
+        ["walk"] = DrawWalk,
+        ["chevron_right"] = DrawChevronRight,
+        ["chart"] = DrawChart,
+        ["help"] = DrawHelp,
     };
 
     public static IReadOnlyCollection<string> Names => Drawings.Keys;
@@ -62,6 +73,17 @@ public static class Icons
     public static void DrawRoute(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Route);
     public static void DrawTrophy(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Trophy);
     public static void DrawPerson(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Person);
+    public static void DrawFlag(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Flag);
+    public static void DrawPlay(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Play);
+    public static void DrawInfo(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Info);
+    public static void DrawMap(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Map);
+    public static void DrawList(SKCanvas c, int size, Rgba color) => Draw(c, size, color, List);
+    public static void DrawMedal(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Medal);
+    public static void DrawLock(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Lock);
+    public static void DrawWalk(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Walk);
+    public static void DrawChevronRight(SKCanvas c, int size, Rgba color) => Draw(c, size, color, p => p.Line(3.2f, 8.5f, 4.5f, 16f, 12f, 8.5f, 19.5f));
+    public static void DrawChart(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Chart);
+    public static void DrawHelp(SKCanvas c, int size, Rgba color) => Draw(c, size, color, Help);
 
     private static void Draw(SKCanvas c, int size, Rgba color, Action<IconPen> shape)
     {
@@ -83,14 +105,16 @@ public static class Icons
         return path;
     }
 
-    private static SKPath Star()
+    private static SKPath Star() => Star(12, 12.8f, 9.6f, 4.3f);
+
+    private static SKPath Star(float cx, float cy, float outer, float inner)
     {
         var path = new SKPath();
         for (int i = 0; i < 10; i++)
         {
-            float r = i % 2 == 0 ? 9.6f : 4.3f;
+            float r = i % 2 == 0 ? outer : inner;
             float a = MathF.PI * (-0.5f + i / 5f);
-            var point = new SKPoint(12 + r * MathF.Cos(a), 12.8f + r * MathF.Sin(a));
+            var point = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
             if (i == 0) path.MoveTo(point);
             else path.LineTo(point);
         }
@@ -309,5 +333,116 @@ public static class Icons
         shoulders.CubicTo(16.5f, 13.8f, 20.2f, 16.2f, 20.2f, 21);
         shoulders.Close();
         p.Fill(shoulders);
+    }
+
+    /// <summary>A pennant flying from a pole, its free edge notched.</summary>
+    private static void Flag(IconPen p)
+    {
+        p.RoundRect(4.5f, 2.5f, 2.4f, 19.5f, 1.2f);
+        using var cloth = new SKPath();
+        cloth.MoveTo(6.5f, 3.5f);
+        cloth.CubicTo(10, 2, 13, 5.5f, 19.5f, 4);
+        cloth.LineTo(16.5f, 8.5f);
+        cloth.LineTo(19.5f, 13);
+        cloth.CubicTo(13, 14.5f, 10, 11, 6.5f, 12.5f);
+        cloth.Close();
+        p.Fill(cloth);
+        p.Stroke(cloth, 1.2f);
+    }
+
+    private static void Play(IconPen p)
+    {
+        using var triangle = Stage.Polygon(7.5f, 4.5f, 19.5f, 12, 7.5f, 19.5f);
+        p.Fill(triangle);
+        p.Stroke(triangle, 2.4f);
+    }
+
+    private static void Info(IconPen p)
+    {
+        p.Circle(12, 12, 10);
+        p.Erasing = true;
+        p.Circle(12, 7.3f, 1.6f);
+        p.Line(2.6f, 12, 11, 12, 17);
+        p.Erasing = false;
+    }
+
+    /// <summary>A folded paper map of three panels with a route dotted across it.</summary>
+    private static void Map(IconPen p)
+    {
+        p.Poly(2.5f, 5.5f, 8.5f, 3.5f, 8.5f, 18.5f, 2.5f, 20.5f);
+        p.Poly(9.5f, 3.5f, 14.5f, 5.5f, 14.5f, 20.5f, 9.5f, 18.5f);
+        p.Poly(15.5f, 5.5f, 21.5f, 3.5f, 21.5f, 18.5f, 15.5f, 20.5f);
+        p.Erasing = true;
+        p.Circle(18.5f, 9, 1.6f);
+        p.Circle(5.5f, 15, 1.6f);
+        p.Erasing = false;
+    }
+
+    private static void List(IconPen p)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 6 + i * 6;
+            p.Circle(4.5f, y, 1.8f);
+            p.Line(2.6f, 9.5f, y, 20, y);
+        }
+    }
+
+    /// <summary>A medal: a star-struck disc hanging from a two-tailed ribbon.</summary>
+    private static void Medal(IconPen p)
+    {
+        p.Poly(6.5f, 2.5f, 10.5f, 2.5f, 13, 9.5f, 10, 11);
+        p.Poly(17.5f, 2.5f, 13.5f, 2.5f, 11, 9.5f, 14, 11);
+        p.Circle(12, 15.5f, 6.5f);
+        p.Erasing = true;
+        using var star = Star(12, 15.8f, 4, 1.7f);
+        p.Fill(star);
+        p.Erasing = false;
+    }
+
+    private static void Lock(IconPen p)
+    {
+        using var shackle = Arc(12, 9.5f, 4.6f, 180, 180);
+        shackle.LineTo(16.6f, 11);
+        shackle.MoveTo(7.4f, 9.5f);
+        shackle.LineTo(7.4f, 11);
+        p.Stroke(shackle, 2.4f);
+        p.RoundRect(4.5f, 10.5f, 15, 11, 2.2f);
+        p.Erasing = true;
+        p.Circle(12, 15, 1.7f);
+        p.RoundRect(11.2f, 15, 1.6f, 3.5f, 0.8f);
+        p.Erasing = false;
+    }
+
+    /// <summary>A person in mid-stride, one arm swinging forward, walking to the right.</summary>
+    private static void Walk(IconPen p)
+    {
+        p.Circle(13.5f, 4, 2.3f);
+        p.Line(3.2f, 12.8f, 8.2f, 11.2f, 14);
+        p.Line(2.4f, 12.2f, 9.5f, 8.5f, 12.5f, 7.5f, 15);
+        p.Line(2.4f, 12.8f, 9.5f, 14.5f, 12.5f, 17.5f, 13.5f);
+        p.Line(2.6f, 11.2f, 14.5f, 14, 17.5f, 14.5f, 21.5f);
+        p.Line(2.6f, 11.2f, 14.5f, 9, 18.5f, 6, 21);
+    }
+
+    private static void Chart(IconPen p)
+    {
+        p.RoundRect(4, 12, 4, 8.5f, 1);
+        p.RoundRect(10, 5, 4, 15.5f, 1);
+        p.RoundRect(16, 9, 4, 11.5f, 1);
+        p.Line(1.8f, 2.5f, 21.5f, 21.5f, 21.5f);
+    }
+
+    private static void Help(IconPen p)
+    {
+        p.Circle(12, 12, 10);
+        p.Erasing = true;
+        using var hook = new SKPath();
+        hook.MoveTo(8.8f, 9.2f);
+        hook.CubicTo(8.8f, 5.2f, 15.2f, 5.2f, 15.2f, 9.2f);
+        hook.CubicTo(15.2f, 11.8f, 12, 11.8f, 12, 14.2f);
+        p.Stroke(hook, 2.4f);
+        p.Circle(12, 17.3f, 1.5f);
+        p.Erasing = false;
     }
 }

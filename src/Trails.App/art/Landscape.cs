@@ -13,7 +13,9 @@ internal static class Landscape
 
     public static void Sky(Stage s)
     {
-        s.Gradient(s.Left, s.Top, s.Right - s.Left, s.Horizon - s.Top + 1, s.Evening ? EveningSky : DaySky);
+        // The sky runs on under the ground a little, so that no seam shows through where the
+        // horizon falls between pixels in a small, zoomed-out picture.
+        s.Gradient(s.Left, s.Top, s.Right - s.Left, s.Horizon - s.Top + 12, s.Evening ? EveningSky : DaySky);
         Sun(s);
         Cloud(s, s.Left + (s.Right - s.Left) * 0.30f, s.Top + (s.Horizon - s.Top) * 0.28f, 1f);
         Cloud(s, s.Left + (s.Right - s.Left) * 0.78f, s.Top + (s.Horizon - s.Top) * 0.18f, 0.75f);

@@ -68,9 +68,15 @@ public static class Memorials
     public static void DrawChildren(SKCanvas c, int w, int h, SkyTime time = SkyTime.Day) => Render(c, w, h, time, Children);
     public static void DrawUnknownGrave(SKCanvas c, int w, int h, SkyTime time = SkyTime.Day) => Render(c, w, h, time, UnknownGrave);
 
-    private static void Render(SKCanvas c, int w, int h, SkyTime time, Action<Stage> scene)
+    /// <summary>The scene drawn for a subject, for pictures that frame or dress it differently.</summary>
+    internal static Action<Stage> Scene(string subject) => Scenes[Resolve(subject)];
+
+    private static void Render(SKCanvas c, int w, int h, SkyTime time, Action<Stage> scene) =>
+        Render(c, w, h, time, Framing.Whole, scene);
+
+    internal static void Render(SKCanvas c, int w, int h, SkyTime time, Framing framing, Action<Stage> scene)
     {
-        using var s = new Stage(c, w, h, time);
+        using var s = new Stage(c, w, h, time, framing);
         Landscape.Sky(s);
         Landscape.Ground(s);
         scene(s);
@@ -236,6 +242,12 @@ public static class Memorials
         Landscape.Birch(s, -330, -40, 290);
         Landscape.Birch(s, 340, -50, 300);
         Stonework.Path(s, 130, 70, 12);
+        VictoryMonument(s);
+    }
+
+    /// <summary>The victory stele itself on its stepped base, standing at the scene's origin.</summary>
+    internal static void VictoryMonument(Stage s)
+    {
         s.CastShadow(-150, 12, 300, 170);
         var top = Stonework.Pedestal(s, new Footing(0, 16, 0), Tones.Granite, (320, 20, 160), (250, 20, 130), (170, 64, 96));
         Stonework.Branch(s, top.X - 6, top.Y + 52, 70, -165, 11, Tones.GoldLeaf);
@@ -273,17 +285,9 @@ public static class Memorials
         Buildings.Station(s, 0, -60);
         s.Rect(s.Left, -60, s.Right - s.Left, 44, Tones.Concrete.Mid);
         s.Rect(s.Left, -22, s.Right - s.Left, 10, Tones.Concrete.Shade);
-        Lamp(s, 340, -30);
+        Surroundings.Lamp(s, 340, -30);
         Vehicles.Track(s, 40, s.Left, s.Right);
         Vehicles.Track(s, 92, s.Left, s.Right);
-    }
-
-    private static void Lamp(Stage s, float x, float y)
-    {
-        s.Rect(x - 3, y - 220, 6, 220, Tones.Iron.Mid);
-        s.Rect(x - 3, y - 220, 40, 6, Tones.Iron.Mid);
-        s.Poly(Tones.Iron.Mid, x + 26, y - 214, x + 46, y - 214, x + 42, y - 200, x + 30, y - 200);
-        s.Oval(x + 36, y - 198, 7, 4, Tones.WindowGlow);
     }
 
     private static void ArmouredTrain(Stage s)

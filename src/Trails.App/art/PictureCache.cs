@@ -11,7 +11,7 @@ namespace Trails.App.Art;
 public sealed class PictureCache(string cacheDirectory)
 {
     /// <summary>Part of every cached file name; bump it whenever a drawing changes so old files are ignored.</summary>
-    public const int DrawingVersion = 1;
+    public const int DrawingVersion = 2;
 
     private readonly string _folder = Path.Combine(cacheDirectory, "art");
 

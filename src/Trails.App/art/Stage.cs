@@ -24,19 +24,26 @@ internal sealed class Stage : IDisposable
     private readonly SKFont _font = new(Bold);
 
     public Stage(SKCanvas canvas, int width, int height, SkyTime time)
+        : this(canvas, width, height, time, Framing.Whole)
+    {
+    }
+
+    public Stage(SKCanvas canvas, int width, int height, SkyTime time, Framing framing)
     {
         Canvas = canvas;
         Time = time;
-        float standY = height * 0.82f;
-        float scale = MathF.Min(width / 820f, height * 0.76f / 440f);
+        float wholeScale = MathF.Min(width / 820f, height * 0.76f / 440f);
+        float scale = wholeScale * framing.Zoom;
+        float focusY = height * framing.Anchor;
         canvas.Save();
-        canvas.Translate(width / 2f, standY);
+        canvas.Translate(width / 2f, focusY);
         canvas.Scale(scale);
-        Right = width / 2f / scale;
-        Left = -Right;
-        Top = -standY / scale;
-        Bottom = (height - standY) / scale;
-        Horizon = -0.2f * height / scale;
+        canvas.Translate(-framing.FocusX, -framing.FocusY);
+        Right = framing.FocusX + width / 2f / scale;
+        Left = framing.FocusX - width / 2f / scale;
+        Top = framing.FocusY - focusY / scale;
+        Bottom = framing.FocusY + (height - focusY) / scale;
+        Horizon = -0.2f * height / wholeScale;
     }
 
     public SKCanvas Canvas { get; }

@@ -80,7 +80,8 @@ public static class RouteCatalog
         {
             textsFileName = r.File,
             mapImgSpr = $"{routeName}_map",
-            routeMainSprite = mainPicture,
+            // The card shows the part of town the walk is about, not the first object's photo again.
+            routeMainSprite = r.Number switch { 1 => "town_centre", 2 => "railway", 3 => "yasenka", _ => mainPicture },
             cityName = Town,
             routeName = routeName,
             objectsCount = r.Stops.Length,
@@ -112,7 +113,8 @@ public static class RouteCatalog
         gpsCoordinates = s.Position,
         routeUrl = WalkingRouteUrl(s.Latitude, s.Longitude),
         objectMapPosition = projection.ToMap(s.Position),
-        photos = [s.Picture],
+        // The card photo first, then a closer look, the place around it or its visitors, and the evening.
+        photos = [s.Picture, $"{s.Picture}:detail", $"{s.Picture}:{(index % 2 == 0 ? "wide" : "visitors")}", $"{s.Picture}:evening"],
         questIdentificator = s.Quest,
         // The lite edition has no camera scenes: every object plays the picture quiz there.
         questIdentificatorLite = QuestIdentifiers.PictureQuiz,

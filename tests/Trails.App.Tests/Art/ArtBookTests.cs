@@ -67,5 +67,47 @@ public sealed class ArtBookTests : IDisposable
         Assert.Single(Directory.GetFiles(Path.Combine(_root, "art")));
     }
 
+    [Fact]
+    public void A_photo_is_a_16_by_10_card_unless_sized_and_an_unknown_one_shares_the_obelisk()
+    {
+        var photo = _art.Photo("tank:detail");
+
+        Assert.Equal((1080, 675), (photo.Width, photo.Height));
+        Assert.Equal((480, 300), (_art.Photo("tank:detail", 480, 300).Width, _art.Photo("tank:detail", 480, 300).Height));
+        Assert.Same(_art.Photo("obelisk"), _art.Photo("no_such_photo"));
+        Assert.NotEqual(_art.Photo("tank").Key, photo.Key);
+    }
+
+    [Fact]
+    public void Male_and_female_avatars_differ_and_anyone_else_gets_the_one_neutral_avatar()
+    {
+        var male = Pixels.Decode(_art.Avatar("male", 128).Png);
+        var female = Pixels.Decode(_art.Avatar("female", 128).Png);
+        var neutral = Pixels.Decode(_art.Avatar("", 128).Png);
+
+        Assert.Same(_art.Avatar(""), _art.Avatar("other"));
+        Assert.Equal((256, 256), (_art.Avatar("male").Width, _art.Avatar("male").Height));
+        Assert.True(male.DifferenceFrom(female) > 0.1);
+        Assert.True(male.DifferenceFrom(neutral) > 0.1);
+        foreach (var avatar in new[] { male, female, neutral })
+        {
+            // A round frame: the corners stay clear, the middle is covered.
+            Assert.InRange(avatar.Share(p => p.Alpha == 0), 0.15, 0.25);
+        }
+    }
+
+    [Fact]
+    public void A_badge_is_a_disc_of_its_fill_with_the_icon_in_its_ink()
+    {
+        var badge = Pixels.Decode(_art.Badge("check", 96, Palette.Right, Rgba.White).Png);
+        var inactive = _art.Badge("check", 96, Palette.BuildRouteInactive, Rgba.White);
+
+        Assert.InRange(badge.Share(p => p.Alpha == 0), 0.15, 0.25);
+        Assert.True(badge.Share(p => p.Alpha == 255 && Pixels.SameHue(p, Palette.Right)) > 0.4);
+        Assert.True(badge.Share(p => p.Alpha == 255 && Pixels.SameHue(p, Rgba.White)) > 0.02);
+        Assert.NotEqual(inactive.Key, _art.Badge("check", 96, Palette.Right, Rgba.White).Key);
+        Assert.Throws<ArgumentException>(() => _art.Badge("no_such_icon", 96, Palette.Right, Rgba.White));
+    }
+
     public void Dispose() => Directory.Delete(_root, recursive: true);
 }

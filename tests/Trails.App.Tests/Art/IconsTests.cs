@@ -9,7 +9,8 @@ public sealed class IconsTests
     [
         "heart", "heart_outline", "star", "star_outline", "check", "pin", "clock", "steps", "road_sign", "speaker",
         "film", "share", "download", "zoom", "camera", "location", "warning", "update", "back", "close", "route",
-        "trophy", "person",
+        "trophy", "person", "flag", "play", "info", "map", "list", "medal", "lock", "walk", "chevron_right", "chart",
+        "help",
     ];
 
     private static readonly Rgba Ink = Palette.Primary;
