@@ -59,7 +59,7 @@ public sealed class ArtBook(PictureCache cache)
         return Remembered(key, size, size, () => cache.Get(key, size, size, Avatars.ForGender(gender)));
     }
 
-    /// <summary>A disc of one colour with an icon in another; throws for an icon name that has no drawing.</summary>
+    /// <summary>A disc of one colour with an icon in another (none for an empty name); throws for an icon name that has no drawing.</summary>
     public Sprite Badge(string icon, int size, Rgba fill, Rgba ink)
     {
         var draw = Badges.ForIcon(icon, fill, ink);

@@ -3,7 +3,7 @@ using Trails.Engine.UI;
 
 namespace Trails.App.Art;
 
-/// <summary>A round badge: a disc of one colour with an icon in another in its middle.</summary>
+/// <summary>A round badge: a disc of one colour with an icon in another in its middle, or a plain disc (no icon name).</summary>
 public static class Badges
 {
     /// <summary>How much of the disc's width the icon takes: enough to read, with a calm margin round it.</summary>
@@ -11,11 +11,12 @@ public static class Badges
 
     public static Action<SKCanvas, int, int> ForIcon(string icon, Rgba fill, Rgba ink)
     {
-        var draw = Icons.ForName(icon);
+        var draw = icon.Length == 0 ? null : Icons.ForName(icon);
         return (c, size, _) =>
         {
             using var paint = new SKPaint { IsAntialias = true, Color = fill.ToSkia() };
             c.DrawCircle(size / 2f, size / 2f, size / 2f, paint);
+            if (draw == null) return;
             int iconSize = (int)MathF.Round(size * IconShare);
             float inset = (size - iconSize) / 2f;
             c.Save();

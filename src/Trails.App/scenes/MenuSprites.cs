@@ -35,7 +35,7 @@ public sealed class MenuSprites
     public Sprite NeutralAvatar { get; }
     public Sprite Check { get; }
 
-    public Sprite Icon(string name, int size = 64) => Art.IconOrStar(name, size, Palette.Primary);
+    public Sprite Icon(string name, int size = 64) => Art.Icon(name, size, Palette.Primary);
 
-    public Sprite Icon(string name, Rgba color, int size = 64) => Art.IconOrStar(name, size, color);
+    public Sprite Icon(string name, Rgba color, int size = 64) => Art.Icon(name, size, color);
 }

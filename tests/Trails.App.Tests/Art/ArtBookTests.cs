@@ -107,6 +107,10 @@ public sealed class ArtBookTests : IDisposable
         Assert.True(badge.Share(p => p.Alpha == 255 && Pixels.SameHue(p, Rgba.White)) > 0.02);
         Assert.NotEqual(inactive.Key, _art.Badge("check", 96, Palette.Right, Rgba.White).Key);
         Assert.Throws<ArgumentException>(() => _art.Badge("no_such_icon", 96, Palette.Right, Rgba.White));
+        // no icon name: the plain disc, with nothing in the ink colour
+        var disc = Pixels.Decode(_art.Badge("", 96, Palette.Right, Rgba.White).Png);
+        Assert.True(disc.Share(p => p.Alpha == 255 && Pixels.SameHue(p, Palette.Right)) > 0.7);
+        Assert.Equal(0, disc.Share(p => p.Alpha == 255 && Pixels.SameHue(p, Rgba.White)));
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
