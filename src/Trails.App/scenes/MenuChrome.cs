@@ -29,6 +29,14 @@ public static class MenuChrome
         return (label, bar);
     }
 
+    /// <summary>A top bar whose title is the open route's title, wherever the hub writes it.</summary>
+    public static SceneObject RouteTopBar(SceneObject window, MenuSprites sprites, Guide.MenuController hub, int backTo, float right = 48)
+    {
+        var (title, bar) = TopBar(window, sprites, "", () => hub.OpenWindow(backTo), right);
+        title.Owner.Add(new LabelMirror { source = () => hub.routeNameText, target = title });
+        return bar;
+    }
+
     /// <summary>
     /// A notice: a card centred over a dimmed backdrop that blocks what is under it, with an icon, a
     /// title, the text and a close control. Returns the window (hidden) and the text label.

@@ -18,8 +18,7 @@ public static class MenuObjectWindow
     public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites)
     {
         var window = UiKit.Stretched(windows, "Object");
-        var (title, _) = MenuChrome.TopBar(window, sprites, "", () => hub.OpenWindow(MenuController.RouteWindow));
-        title.Owner.Add(new LabelMirror { source = () => hub.routeNameText, target = title });
+        MenuChrome.RouteTopBar(window, sprites, hub, MenuController.RouteWindow);
 
         var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, ControlsHeight, padding: 0, spacing: 24);
         Gallery(content, hub, sprites);

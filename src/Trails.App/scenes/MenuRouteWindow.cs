@@ -18,8 +18,7 @@ public static class MenuRouteWindow
     public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites)
     {
         var window = UiKit.Stretched(windows, "Route");
-        var (title, bar) = MenuChrome.TopBar(window, sprites, "", () => hub.OpenWindow(MenuController.MainWindow), right: 264);
-        title.Owner.Add(new LabelMirror { source = () => hub.routeNameText, target = title });
+        var bar = MenuChrome.RouteTopBar(window, sprites, hub, MenuController.MainWindow, right: 264);
         LikeControl(bar, hub, sprites);
 
         var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, 0, padding: 40, spacing: 32);
