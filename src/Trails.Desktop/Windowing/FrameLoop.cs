@@ -18,7 +18,7 @@ namespace Trails.Desktop.Windowing;
 /// </summary>
 public sealed class FrameLoop(
     Game game, DesktopWindow window, DrawListRenderer renderer, ScriptRunner? script, IDebugLog log,
-    bool showFps = false, bool uncapped = false)
+    bool showFps = false, bool uncapped = false) : IDisposable
 {
     /// <summary>A frame never counts for more than this, so a stall does not jump the game ahead.</summary>
     private const float MaxFrameSeconds = 0.1f;
@@ -44,6 +44,8 @@ public sealed class FrameLoop(
         }
         return ExitCodes.Ok;
     }
+
+    public void Dispose() => _input.Dispose();
 
     /// <summary>The window's size as the game sees it; a minimised window keeps the last size.</summary>
     public void ReadWindowSize()
