@@ -109,20 +109,14 @@ public sealed unsafe class RawButtonEvents : IDisposable
         [FieldOffset(0)] public XGenericEventCookie Cookie;
     }
 
-    [StructLayout(LayoutKind.Sequential)]
+    /// <summary>
+    /// A raw event: the generic event's header (type, serial, sent flag, display, extension, event
+    /// type), its time, the device and source ids, then the button number, the one field read.
+    /// </summary>
+    [StructLayout(LayoutKind.Explicit)]
     private struct XIRawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
-        public nuint Time;
-        public int DeviceId;
-        public int SourceId;
-        public int Detail;
-        public int Flags;
+        [FieldOffset(56)] public int Detail;
     }
 
     [DllImport(X11)] private static extern nint XOpenDisplay(nint name);
