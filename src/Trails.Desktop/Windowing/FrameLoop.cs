@@ -96,6 +96,12 @@ public sealed class FrameLoop(
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);
+        // A driver may wait for the display on its own; turning sync on and off sets it off explicitly.
+        if (uncapped)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     // The same fault tends to repeat every frame: it is logged once until another one comes.
