@@ -124,7 +124,8 @@ public static class PreloaderScene
         var window = UiKit.Stretched(parent, name);
         var card = UiKit.Card(UiKit.Placed(window, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CardWidth, 800)));
         UiKit.IconRow(card, "Icon", icon, IconSize);
-        UiKit.TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top);
+        // A title a little too wide for the card stays on one line, a bit smaller.
+        UiKit.TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top).ShrinkBeforeWrap = true;
         return (window, card);
     }
 

@@ -95,7 +95,8 @@ public static class DesktopApp
         using var renderer = CreateRenderer(measurer, log);
         var game = new Game(services.Services);
         TrailsApp.Register(game, config);
-        var loop = new FrameLoop(game, window, renderer, steps == null ? null : new ScriptRunner(steps), log);
+        using var loop = new FrameLoop(game, window, renderer, steps == null ? null : new ScriptRunner(steps), log,
+            settings.ShowFps, settings.Uncapped);
         loop.ReadWindowSize();
         game.Start(TrailsApp.FirstScene);
         int code = loop.Run();

@@ -53,6 +53,12 @@ public sealed record DesktopSettings
     /// <summary>Base address of the published spreadsheets, without the trailing slash.</summary>
     public string SheetsUrl { get; init; } = DefaultSheetsUrl;
 
+    /// <summary>Draw the frame rate in a corner of the window and log it every few seconds.</summary>
+    public bool ShowFps { get; init; }
+
+    /// <summary>Run frames as fast as the machine can, instead of at the game's frame rate, to measure it.</summary>
+    public bool Uncapped { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>

@@ -74,6 +74,8 @@ public static class SettingsLoader
             Size = r.Size(SettingKey.Size) ?? WindowSize.Portrait,
             Location = r.Location(SettingKey.Location) ?? LocationSetting.Default,
             SheetsUrl = r.Url(SettingKey.SheetsUrl) ?? DesktopSettings.DefaultSheetsUrl,
+            ShowFps = r.Flag(SettingKey.ShowFps),
+            Uncapped = r.Flag(SettingKey.Uncapped),
             Help = r.Flag(SettingKey.Help),
         };
         if (r.Has(SettingKey.After) && settings.ScreenshotFile == null)

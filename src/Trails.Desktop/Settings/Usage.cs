@@ -21,6 +21,8 @@ public static class Usage
           --location ИСТОЧНИК      откуда координаты: sim (имитатор, по умолчанию), sim:ШИРОТА,ДОЛГОТА,
                                    fixed:ШИРОТА,ДОЛГОТА, gpx:ФАЙЛ (запись трека), gpsd[:ХОСТ:ПОРТ] (приёмник)
           --sheets-url URL         адрес опубликованных таблиц (по умолчанию https://docs.google.com/spreadsheets/d)
+          --show-fps               показывать частоту кадров в углу окна и писать её в журнал каждые 5 секунд
+          --uncapped               не ограничивать частоту кадров (для замера)
           --screenshot ФАЙЛ        сохранить кадр в PNG (и его тексты в ФАЙЛ.txt), затем выйти
           --after СЕКУНДЫ          когда снять кадр, в секундах игрового времени (по умолчанию 1)
           --script ФАЙЛ            выполнить сценарий: wait S, tap ПУТЬ, type ТЕКСТ, key КЛАВИША, screenshot ФАЙЛ, quit
@@ -28,7 +30,8 @@ public static class Usage
           --help                   эта справка
 
         Переменные окружения: TRAILS_CONTENT_URL, TRAILS_REGISTRATION_URL, TRAILS_DATA_DIR, TRAILS_FONT,
-        TRAILS_LITE, TRAILS_PORT, TRAILS_CONTENT_DIR, TRAILS_LOCATION, TRAILS_SHEETS_URL. В файле настроек —
+        TRAILS_LITE, TRAILS_PORT, TRAILS_CONTENT_DIR, TRAILS_LOCATION, TRAILS_SHEETS_URL, TRAILS_SHOW_FPS,
+        TRAILS_UNCAPPED. В файле настроек —
         строки «ключ = значение» с именами параметров без «--». Параметры командной строки важнее переменных
         окружения, переменные — важнее файла.
         """;

@@ -32,9 +32,8 @@ public sealed class DesktopWindow : IDisposable
         // Escape belongs to the app (it ends text input), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Min, WindowSize.Min);
-        Raylib.InitAudioDevice();
-        bool audio = Raylib.IsAudioDeviceReady();
-        if (!audio) log.Log("No audio device: the app runs without sound");
+        bool audio = AudioDevice.Open();
+        if (!audio) log.Log("Звук недоступен: нет аудиоустройства");
         return new DesktopWindow(audio);
     }
 

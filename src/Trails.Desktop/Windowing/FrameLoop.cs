@@ -13,8 +13,12 @@ namespace Trails.Desktop.Windowing;
 /// <summary>
 /// The window's frames: size and orientation, input, the script's steps, the game's step, then the draw
 /// list drawn and the screenshots due saved. An error inside a frame is logged and the next frame runs.
+/// On request it shows the frame rate (drawn after the screenshots, so they never hold it) and runs
+/// uncapped to measure it.
 /// </summary>
-public sealed class FrameLoop(Game game, DesktopWindow window, DrawListRenderer renderer, ScriptRunner? script, IDebugLog log)
+public sealed class FrameLoop(
+    Game game, DesktopWindow window, DrawListRenderer renderer, ScriptRunner? script, IDebugLog log,
+    bool showFps = false, bool uncapped = false) : IDisposable
 {
     /// <summary>A frame never counts for more than this, so a stall does not jump the game ahead.</summary>
     private const float MaxFrameSeconds = 0.1f;
@@ -24,6 +28,7 @@ public sealed class FrameLoop(Game game, DesktopWindow window, DrawListRenderer 
     private readonly DrawList _drawList = new();
     private readonly InputMapper _input = new();
     private readonly ScreenCapture _capture = new();
+    private readonly FrameRateMeter? _meter = showFps ? new FrameRateMeter(log) : null;
     private int _targetFps = -1;
     private string? _lastError;
 
@@ -39,6 +44,8 @@ public sealed class FrameLoop(Game game, DesktopWindow window, DrawListRenderer 
         }
         return ExitCodes.Ok;
     }
+
+    public void Dispose() => _input.Dispose();
 
     /// <summary>The window's size as the game sees it; a minimised window keeps the last size.</summary>
     public void ReadWindowSize()
@@ -74,15 +81,27 @@ public sealed class FrameLoop(Game game, DesktopWindow window, DrawListRenderer 
         {
             Report(e);
         }
+        if (_meter != null)
+        {
+            Raylib.DrawFPS(8, 8);
+            _meter.Frame(Raylib.GetTime());
+        }
         Raylib.EndDrawing();
     }
 
     private void FollowFrameRate()
     {
-        int fps = game.Time.TargetFrameRate > 0 ? game.Time.TargetFrameRate : 60;
+        // Zero lets raylib run frames back to back.
+        int fps = uncapped ? 0 : game.Time.TargetFrameRate > 0 ? game.Time.TargetFrameRate : 60;
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);
+        // A driver may wait for the display on its own; turning sync on and off sets it off explicitly.
+        if (uncapped)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
     }
 
     // The same fault tends to repeat every frame: it is logged once until another one comes.

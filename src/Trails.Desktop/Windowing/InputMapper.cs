@@ -8,10 +8,14 @@ namespace Trails.Desktop.Windowing;
 /// <summary>
 /// Feeds one frame of mouse and keyboard to the game: the pointer in canvas units through the UI's hit
 /// test, the wheel, key presses and releases (Backspace repeating while held) and typed characters.
+/// The left button's presses and releases come one by one from the X server when it can tell them, so
+/// a click quicker than a frame still arrives as a press and a release; else from the window's state.
 /// </summary>
-public sealed class InputMapper
+public sealed class InputMapper : IDisposable
 {
+    private readonly RawButtonEvents? _raw = RawButtonEvents.TryOpen();
     private Vector2 _lastPointer = new(float.NaN);
+    private bool _held;
 
     public void Feed(Game game)
     {
@@ -24,15 +28,42 @@ public sealed class InputMapper
     {
         var p = game.Screen.PixelsToCanvas(Raylib.GetMousePosition());
         var ui = game.Ui;
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) ui.PointerDown(p);
-        else if (p != _lastPointer) ui.PointerMove(p);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) ui.PointerUp(p);
+        if (p != _lastPointer) ui.PointerMove(p);
+        while (NextButton(out bool down))
+        {
+            if (down) ui.PointerDown(p);
+            else ui.PointerUp(p);
+        }
         _lastPointer = p;
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel == 0) return;
         game.Input.Wheel = wheel;
         ui.Scroll(p, wheel);
     }
+
+    /// <summary>
+    /// The next change of the left button this frame. Raw events come from anywhere on the screen: a
+    /// press counts over the window only, and a release only after a press that counted.
+    /// </summary>
+    private bool NextButton(out bool down)
+    {
+        if (_raw == null)
+        {
+            down = Raylib.IsMouseButtonPressed(MouseButton.Left) && !_held;
+            bool up = !down && _held && Raylib.IsMouseButtonReleased(MouseButton.Left);
+            if (down || up) _held = down;
+            return down || up;
+        }
+        while (_raw.Next(out down))
+        {
+            if (down == _held || (down && !Raylib.IsCursorOnScreen())) continue;
+            _held = down;
+            return true;
+        }
+        return false;
+    }
+
+    public void Dispose() => _raw?.Dispose();
 
     private static void FeedKeys(InputState input)
     {

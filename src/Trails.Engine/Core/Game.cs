@@ -9,7 +9,8 @@ namespace Trails.Engine.Core;
 /// <summary>
 /// One running game: its services, time, scenes, input and UI. The host calls <see cref="Step"/> once
 /// per frame. A frame runs: pointer input already routed by the host, start and frame hooks, timed
-/// sequences, end-of-frame sequences, layout, the store's commit, then a scene load asked for during it.
+/// sequences, end-of-frame sequences, layout, the store's commit, then a scene load asked for during it
+/// (with a commit of its own, so what the new scene's creation hooks write is stored in the same frame).
 /// </summary>
 public sealed class Game
 {
@@ -41,8 +42,7 @@ public sealed class Game
     public void Start(string sceneName)
     {
         Scenes.Load(sceneName);
-        Scenes.ApplyPending();
-        RunLayout();
+        ApplyLoad();
     }
 
     /// <summary>Runs one frame that lasted the given real seconds.</summary>
@@ -55,11 +55,7 @@ public sealed class Game
         RunLayout();
         CommitStore();
         Input.EndFrame();
-        if (Scenes.PendingLoad != null)
-        {
-            Scenes.ApplyPending();
-            RunLayout();
-        }
+        if (Scenes.PendingLoad != null) ApplyLoad();
     }
 
     /// <summary>The single live component of the kind in the scene; fails when there is none.</summary>
@@ -95,6 +91,13 @@ public sealed class Game
             if (FindIn<T>(obj.Children) is { } below) return below;
         }
         return null;
+    }
+
+    private void ApplyLoad()
+    {
+        Scenes.ApplyPending();
+        RunLayout();
+        CommitStore();
     }
 
     private void RunLayout()

@@ -39,8 +39,10 @@ public sealed class Lifecycle
 
     internal void OnActiveChanged(SceneObject obj, bool nowActive)
     {
-        foreach (var c in obj.Components.ToArray())
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             if (nowActive)
             {
@@ -56,8 +58,13 @@ public sealed class Lifecycle
                 Guard(c, c.OnDisable);
             }
         }
-        foreach (var child in obj.Children.ToArray())
-            if (child.ActiveSelf) OnActiveChanged(child, nowActive);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            // A hook above may have moved or destroyed a child: it then follows its own new place.
+            var child = children[i];
+            if (child.Parent == obj && child.ActiveSelf && !child.IsDestroyed) OnActiveChanged(child, nowActive);
+        }
     }
 
     internal void OnEnabledChanged(Component c)

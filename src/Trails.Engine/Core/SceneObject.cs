@@ -6,10 +6,20 @@ namespace Trails.Engine.Core;
 /// A node of the scene tree: a name, an ordered list of children (the sibling order is the drawing
 /// order), an active flag, a pose and components.
 /// </summary>
+/// <remarks>
+/// <see cref="Children"/> and <see cref="Components"/> hand out snapshots: a list once read stays as it
+/// was, so a walk over the tree (hooks, layout, drawing, hit test) is never disturbed by a hook or a
+/// handler that adds, moves or destroys objects under it. A snapshot is made again only after its list
+/// changed, so an unchanged tree is walked without allocating. Destroying stays immediate rather than
+/// deferred to the frame's end, because code and scripts read the tree right after a change: a
+/// destroyed object leaves its parent's list and every path at once.
+/// </remarks>
 public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
+    private SceneObject[]? _childSnapshot;
+    private Component[]? _componentSnapshot;
     private bool _activeSelf = true;
 
     internal SceneObject(Game game, string name)
@@ -21,8 +31,11 @@ public sealed class SceneObject
     public Game Game { get; }
     public string Name { get; set; }
     public SceneObject? Parent { get; private set; }
-    public IReadOnlyList<SceneObject> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
+    /// <summary>The children as they are now; the list read does not change when the tree does.</summary>
+    public IReadOnlyList<SceneObject> Children => _childSnapshot ??= _children.ToArray();
+
+    /// <summary>The components as they are now; the list read does not change when components come or go.</summary>
+    public IReadOnlyList<Component> Components => _componentSnapshot ??= _components.ToArray();
     public Transform Transform { get; } = new();
     public bool IsDestroyed { get; private set; }
 
@@ -45,6 +58,7 @@ public sealed class SceneObject
             throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         _components.Add(component);
+        _componentSnapshot = null;
         Game.Lifecycle.OnComponentAdded(component);
         return component;
     }
@@ -101,6 +115,7 @@ public sealed class SceneObject
         {
             Parent = parent;
             parent._children.Add(this);
+            parent._childSnapshot = null;
             SetSceneRecursive(parent.Scene);
         }
         else if (scene != null)
@@ -124,6 +139,7 @@ public sealed class SceneObject
         if (list == null) { Scene?.MoveRoot(this, index); return; }
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent!._childSnapshot = null;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -164,23 +180,40 @@ public sealed class SceneObject
         MarkDestroyed(wasActive);
     }
 
+    /// <summary>Destroys every child; safe while anything walks the children, since walks hold snapshots.</summary>
+    public void DestroyChildren()
+    {
+        var children = Children;
+        for (int i = 0; i < children.Count; i++) children[i].Destroy();
+    }
+
     private void MarkDestroyed(bool wasActive)
     {
         IsDestroyed = true;
-        foreach (var child in _children.ToArray())
-            child.MarkDestroyed(wasActive && child.ActiveSelf);
-        foreach (var c in _components.ToArray())
-            Game.Lifecycle.OnComponentDestroyed(c, wasActive);
+        var children = Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            // A hook run by an earlier sibling's destroy may have moved this one out of the subtree.
+            var child = children[i];
+            if (child.Parent == this && !child.IsDestroyed) child.MarkDestroyed(wasActive && child.ActiveSelf);
+        }
+        var components = Components;
+        for (int i = 0; i < components.Count; i++)
+            Game.Lifecycle.OnComponentDestroyed(components[i], wasActive);
         Scene = null;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component)) _componentSnapshot = null;
+    }
 
     private void Detach()
     {
         if (Parent != null)
         {
             Parent._children.Remove(this);
+            Parent._childSnapshot = null;
             Parent = null;
         }
         else
@@ -193,7 +226,8 @@ public sealed class SceneObject
     private void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in _children) child.SetSceneRecursive(scene);
+        var children = Children;
+        for (int i = 0; i < children.Count; i++) children[i].SetSceneRecursive(scene);
     }
 
     public override string ToString() => Path;

@@ -91,8 +91,10 @@ public sealed class DrawList
         };
         var color = label.Color.WithAlpha(alpha);
         if (IsDisabledText(label)) color = new Rgba(0x8A, 0x93, 0xA6, color.A);
-        foreach (var line in lines)
+        // By index: a foreach over the read-only list would box an enumerator for every label every frame.
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             float width = line.Width * scale;
             float x = (align % 3) switch
             {

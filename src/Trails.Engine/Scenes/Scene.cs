@@ -2,11 +2,15 @@ using Trails.Engine.Core;
 
 namespace Trails.Engine.Scenes;
 
-/// <summary>A loaded scene: its name and its root objects in drawing order.</summary>
+/// <summary>
+/// A loaded scene: its name and its root objects in drawing order. <see cref="Roots"/> is a snapshot,
+/// for the reason the children of an object are.
+/// </summary>
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly Game _game;
+    private SceneObject[]? _rootSnapshot;
 
     internal Scene(Game game, string name)
     {
@@ -15,13 +19,13 @@ public sealed class Scene
     }
 
     public string Name { get; }
-    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<SceneObject> Roots => _rootSnapshot ??= _roots.ToArray();
 
     public SceneObject CreateRoot(string name)
     {
         var obj = new SceneObject(_game, name);
         obj.AttachAsRoot(this);
-        _roots.Add(obj);
+        AddRoot(obj);
         _game.Lifecycle.OnActiveChanged(obj, true);
         return obj;
     }
@@ -31,8 +35,10 @@ public sealed class Scene
     {
         int slash = path.IndexOf('/');
         string rootName = slash < 0 ? path : path[..slash];
-        foreach (var root in _roots)
+        var roots = Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (root.Name != rootName) continue;
             var found = slash < 0 ? root : root.Find(path[(slash + 1)..]);
             if (found != null) return found;
@@ -41,18 +47,29 @@ public sealed class Scene
     }
 
     internal int IndexOfRoot(SceneObject obj) => _roots.IndexOf(obj);
-    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void AddRoot(SceneObject obj)
+    {
+        _roots.Add(obj);
+        _rootSnapshot = null;
+    }
+
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (_roots.Remove(obj)) _rootSnapshot = null;
+    }
 
     internal void MoveRoot(SceneObject obj, int index)
     {
         if (!_roots.Remove(obj)) return;
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+        _rootSnapshot = null;
     }
 
     internal void Unload()
     {
-        foreach (var root in _roots.ToArray()) root.Destroy();
+        var roots = Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].Destroy();
         _roots.Clear();
+        _rootSnapshot = null;
     }
 }

@@ -5,12 +5,14 @@ namespace Trails.Engine.UI;
 /// <summary>
 /// A text label with colour tags. The tags are parsed once per text change and the lines are laid
 /// out again only when the text, the box or a text setting changes. A text that cannot fit shrinks to
-/// at most 80 % of its size, then wraps and may overflow. Layout is in the label's own units, so a
-/// zoomed label keeps its lines and the drawing scales them.
+/// at most 80 % of its size, then wraps and may overflow. A heading may shrink before it wraps instead,
+/// so a title a little too wide stays on one line. Layout is in the label's own units, so a zoomed label
+/// keeps its lines and the drawing scales them.
 /// </summary>
 public sealed class Label : Graphic
 {
     private const float MinShrink = 0.8f;
+    private const float ShrinkStep = 0.05f;
 
     private string _text = "";
     private bool _colorTags = true;
@@ -24,7 +26,7 @@ public sealed class Label : Graphic
     private float _preferredWidth;
 
     /// <summary>Everything besides the text and the box that decides the lines.</summary>
-    private readonly record struct TextSettings(float Size, bool Bold, bool Wrap, bool Shrink, float Spacing);
+    private readonly record struct TextSettings(float Size, bool Bold, bool Wrap, bool Shrink, bool ShrinkFirst, float Spacing);
 
     public Label() => Color = new Rgba(0x1F, 0x2A, 0x44);
 
@@ -63,10 +65,16 @@ public sealed class Label : Graphic
     public bool Wrap { get; set; } = true;
     public bool AutoShrink { get; set; } = true;
 
+    /// <summary>
+    /// Shrink (in steps of 5 %, to at most 80 %) until no line needs a new break, and only then wrap,
+    /// at the size reached. Its preferred height is that of the shrunk text.
+    /// </summary>
+    public bool ShrinkBeforeWrap { get; set; }
+
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.35f;
 
-    private TextSettings Settings => new(FontSize, Bold, Wrap, AutoShrink, LineSpacing);
+    private TextSettings Settings => new(FontSize, Bold, Wrap, AutoShrink, ShrinkBeforeWrap, LineSpacing);
 
     /// <summary>The lines as laid out in the current rectangle, with the font size actually used.</summary>
     public (IReadOnlyList<TextLine> Lines, float FontSize) Layout()
@@ -76,13 +84,13 @@ public sealed class Label : Graphic
         if (_lines != null && key == _linesKey) return (_lines, _linesSize);
         _linesKey = key;
         var measure = Services.Text;
-        float size = FontSize;
+        float size = StartSize(box.X);
         var lines = TextLayout.Lay(_runs, box.X, size, Bold, Wrap, measure);
         if (AutoShrink)
         {
             while (size > FontSize * MinShrink + 0.01f && !Fits(lines, box, size))
             {
-                size = MathF.Max(FontSize * MinShrink, size - FontSize * 0.05f);
+                size = Smaller(size);
                 lines = TextLayout.Lay(_runs, box.X, size, Bold, Wrap, measure);
             }
         }
@@ -91,14 +99,15 @@ public sealed class Label : Graphic
         return (lines, size);
     }
 
-    /// <summary>The height the text needs at its full size within a width.</summary>
+    /// <summary>The height the text needs within a width: at its full size, or shrunk first when set so.</summary>
     public float PreferredHeight(float width)
     {
         var key = (width, Settings);
         if (key == _heightKey) return _preferredHeight;
         _heightKey = key;
-        var lines = TextLayout.Lay(_runs, width, FontSize, Bold, Wrap, Services.Text);
-        _preferredHeight = lines.Count * FontSize * LineSpacing;
+        float size = StartSize(width);
+        var lines = TextLayout.Lay(_runs, width, size, Bold, Wrap, Services.Text);
+        _preferredHeight = lines.Count * size * LineSpacing;
         return _preferredHeight;
     }
 
@@ -117,6 +126,24 @@ public sealed class Label : Graphic
             return max;
         }
     }
+
+    /// <summary>The size to lay out at before any height shrinking: the full size, or the one reached by shrinking before wrapping.</summary>
+    private float StartSize(float width)
+    {
+        if (!ShrinkBeforeWrap || !Wrap) return FontSize;
+        float size = FontSize;
+        while (size > FontSize * MinShrink + 0.01f && !FitsUnwrapped(width, size)) size = Smaller(size);
+        return size;
+    }
+
+    private bool FitsUnwrapped(float width, float size)
+    {
+        foreach (var line in TextLayout.Lay(_runs, float.MaxValue, size, Bold, false, Services.Text))
+            if (line.Width > width + 0.5f) return false;
+        return true;
+    }
+
+    private float Smaller(float size) => MathF.Max(FontSize * MinShrink, size - FontSize * ShrinkStep);
 
     private bool Fits(List<TextLine> lines, Vector2 box, float size)
     {

@@ -34,10 +34,10 @@ public sealed class LayoutGroup : Component
         var children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (!Participates(children[i], out var rt)) continue;
+            if (!LayoutSystem.Participates(children[i], out var rt)) continue;
             var size = rt.LocalSize;
-            if (Axis == LayoutAxis.Vertical) Place(rt, rt.AnchoredPosition, new Vector2(inner.X, size.Y));
-            else Place(rt, rt.AnchoredPosition, new Vector2(size.X, inner.Y));
+            if (Axis == LayoutAxis.Vertical) LayoutSystem.Place(rt, rt.AnchoredPosition, new Vector2(inner.X, size.Y));
+            else LayoutSystem.Place(rt, rt.AnchoredPosition, new Vector2(size.X, inner.Y));
         }
     }
 
@@ -48,20 +48,20 @@ public sealed class LayoutGroup : Component
         var children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (!Participates(children[i], out var rt)) continue;
+            if (!LayoutSystem.Participates(children[i], out var rt)) continue;
             var size = rt.LocalSize;
             if (Axis == LayoutAxis.Vertical)
             {
                 size.Y = LayoutSystem.PreferredHeight(rt, size.X);
                 float x = PaddingLeft + (StretchAcross ? 0 : (inner.X - size.X) * AlignAcross);
-                Place(rt, new Vector2(x, along), size);
+                LayoutSystem.Place(rt, new Vector2(x, along), size);
                 along += size.Y + Spacing;
             }
             else
             {
                 size.X = LayoutSystem.PreferredWidth(rt);
                 float y = PaddingTop + (StretchAcross ? 0 : (inner.Y - size.Y) * AlignAcross);
-                Place(rt, new Vector2(along, y), size);
+                LayoutSystem.Place(rt, new Vector2(along, y), size);
                 along += size.X + Spacing;
             }
         }
@@ -75,7 +75,7 @@ public sealed class LayoutGroup : Component
         var children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            if (!Participates(children[i], out var rt)) continue;
+            if (!LayoutSystem.Participates(children[i], out var rt)) continue;
             var size = rt.LocalSize;
             total += Axis == LayoutAxis.Vertical ? size.Y : size.X;
             n++;
@@ -87,20 +87,5 @@ public sealed class LayoutGroup : Component
     {
         var size = Owner.Require<RectTransform>().LocalSize;
         return new Vector2(size.X - PaddingLeft - PaddingRight, size.Y - PaddingTop - PaddingBottom);
-    }
-
-    private static bool Participates(SceneObject child, out RectTransform rt)
-    {
-        rt = child.Get<RectTransform>()!;
-        return rt != null && child.ActiveSelf && child.Get<LayoutElement>() is not { IgnoreLayout: true };
-    }
-
-    private static void Place(RectTransform rt, Vector2 topLeft, Vector2 size)
-    {
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = Vector2.Zero;
-        rt.AnchoredPosition = topLeft;
-        rt.SizeDelta = size;
     }
 }

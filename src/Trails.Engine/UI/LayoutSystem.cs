@@ -4,8 +4,8 @@ using Trails.Engine.Core;
 namespace Trails.Engine.UI;
 
 /// <summary>
-/// Recomputes layout groups and size fitters: sizes across an axis flow down the tree, sizes along it
-/// flow up. Runs for the whole scene after every frame, and on demand for one subtree.
+/// Recomputes layout groups, grids and size fitters: sizes across an axis (and grid cells) flow down the
+/// tree, sizes along it flow up. Runs for the whole scene after every frame, and on demand for one subtree.
 /// </summary>
 public static class LayoutSystem
 {
@@ -14,6 +14,7 @@ public static class LayoutSystem
     {
         if (!root.ActiveSelf) return;
         root.Get<LayoutGroup>()?.SetAcrossSizes();
+        root.Get<GridLayoutGroup>()?.PlaceChildren();
         var children = root.Children;
         for (int i = 0; i < children.Count; i++) Rebuild(children[i]);
         root.Get<LayoutGroup>()?.PlaceChildren();
@@ -30,6 +31,7 @@ public static class LayoutSystem
         var obj = rt.Owner;
         if (obj.Get<LayoutElement>() is { PreferredHeight: >= 0 } le) return le.PreferredHeight;
         if (obj.Get<LayoutGroup>() is { Axis: LayoutAxis.Vertical } g) return g.PreferredAlong();
+        if (obj.Get<GridLayoutGroup>() is { } grid) return grid.PreferredHeight(width);
         if (obj.Get<Label>() is { } label) return label.PreferredHeight(width);
         return rt.LocalSize.Y;
     }
@@ -51,5 +53,22 @@ public static class LayoutSystem
         if (fitter.HorizontalFit == FitMode.PreferredSize) size.X = PreferredWidth(rt);
         if (fitter.VerticalFit == FitMode.PreferredSize) size.Y = PreferredHeight(rt, size.X);
         if (size != rt.LocalSize) rt.SetSize(size.X, size.Y);
+    }
+
+    /// <summary>Whether a child takes a place in its parent's group: active, with a rectangle, not ignoring layout.</summary>
+    internal static bool Participates(SceneObject child, out RectTransform rt)
+    {
+        rt = child.Get<RectTransform>()!;
+        return rt != null && child.ActiveSelf && child.Get<LayoutElement>() is not { IgnoreLayout: true };
+    }
+
+    /// <summary>Puts a child at a top-left corner in its parent with a size, whatever its anchors were.</summary>
+    internal static void Place(RectTransform rt, Vector2 topLeft, Vector2 size)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = Vector2.Zero;
+        rt.AnchoredPosition = topLeft;
+        rt.SizeDelta = size;
     }
 }

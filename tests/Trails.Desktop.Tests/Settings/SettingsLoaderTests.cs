@@ -80,6 +80,23 @@ public sealed class SettingsLoaderTests
         Assert.Equal(new LocationSetting(LocationSourceKind.Fixed, 54.46f, 36.53f), Load([], file: "location = fixed:54.46,36.53").Location);
     }
 
+    [Theory]
+    [InlineData(new[] { "--show-fps", "--uncapped" }, null, null)]
+    [InlineData(new string[0], "1", null)]
+    [InlineData(new string[0], null, "show-fps = yes\nuncapped = on")]
+    public void The_frame_rate_settings_come_from_options_environment_or_file(string[] args, string? env, string? file)
+    {
+        var environment = new Dictionary<string, string>();
+        if (env != null) environment["TRAILS_SHOW_FPS"] = environment["TRAILS_UNCAPPED"] = env;
+
+        var s = Load(args, environment, file);
+        Assert.True(s.ShowFps);
+        Assert.True(s.Uncapped);
+        // off unless asked for
+        Assert.False(Load([]).ShowFps);
+        Assert.False(Load([]).Uncapped);
+    }
+
     [Fact]
     public void Relative_paths_are_taken_from_the_current_folder()
     {

@@ -1,6 +1,9 @@
+using System.ComponentModel;
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Raylib_cs;
 using Trails.App;
+using Trails.App.Art;
 using Trails.App.Data;
 using Trails.App.Scenes;
 using Trails.Desktop.Hosting;
@@ -56,6 +59,93 @@ public sealed partial class WindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFi
         Assert.Contains(PreloaderTexts.CameraTitle, File.ReadAllLines(after + ".txt"));
         foreach (var route in RouteCatalog.Templates(new AppConfig()))
             Assert.True(File.Exists(Path.Combine(_temp.Path, "data", route.textsFileName)), $"{route.textsFileName} was not stored");
+    }
+
+    [WindowFact]
+    public async Task A_click_whose_press_and_release_fall_within_one_frame_still_presses_the_button()
+    {
+        string before = _temp.File("before.png"), after = _temp.File("after.png");
+        string script = _temp.Write("click.txt",
+            $"""
+            wait 1
+            screenshot {before}
+            # the test clicks the opening window's button meanwhile
+            wait 5
+            screenshot {after}
+            quit
+            """);
+
+        var run = RunApp("--script", script, "--size", "540x960");
+        await UntilExists(before + ".txt", run);
+        var (x, y) = CentreOfColour(before, Palette.Primary);
+        string window = Xdotool("search", "--name", ".+").Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Xdotool("mousemove", "--window", window, $"{x}", $"{y}");
+        await Task.Delay(200);
+        // one press and one release sent back to back: far quicker than a frame
+        Xdotool("click", "1");
+        var result = await run;
+
+        Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
+        Assert.Contains(PreloaderTexts.OpeningButton, File.ReadAllLines(before + ".txt"));
+        Assert.Contains(PreloaderTexts.ConfirmTitle, File.ReadAllLines(after + ".txt"));
+    }
+
+    private static async Task UntilExists(string path, Task<AppResult> run)
+    {
+        while (!File.Exists(path))
+        {
+            if (run.IsCompleted) Assert.Fail($"The app ended before writing {path}: {await run}");
+            await Task.Delay(50);
+        }
+    }
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = xvfb.Display;
+        Process? process;
+        try
+        {
+            process = Process.Start(start);
+        }
+        catch (Win32Exception)
+        {
+            throw new InvalidOperationException("xdotool is not installed (apt-get install xdotool).");
+        }
+        using var p = process!;
+        string output = p.StandardOutput.ReadToEnd();
+        string errors = p.StandardError.ReadToEnd();
+        Assert.True(p.WaitForExit(10_000) && p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors}");
+        return output;
+    }
+
+    /// <summary>The middle of the rows most filled with the colour: the opening window's one filled button.</summary>
+    private static (int X, int Y) CentreOfColour(string path, Trails.Engine.UI.Rgba colour)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            var rows = new List<(int Y, int Count, int SumX)>();
+            for (int y = 0; y < image.Height; y++)
+            {
+                int count = 0, sumX = 0;
+                for (int x = 0; x < image.Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (c.R == colour.R && c.G == colour.G && c.B == colour.B) { count++; sumX += x; }
+                }
+                rows.Add((y, count, sumX));
+            }
+            int most = rows.Max(r => r.Count);
+            Assert.True(most > 100, $"no area of {colour} in {path}");
+            var full = rows.Where(r => r.Count > most / 2).ToList();
+            return (full.Sum(r => r.SumX) / full.Sum(r => r.Count), full[full.Count / 2].Y);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private Task<AppResult> RunApp(params string[] args) =>

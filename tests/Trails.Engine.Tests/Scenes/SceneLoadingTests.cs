@@ -1,3 +1,5 @@
+using Trails.Engine.Core;
+using Trails.Engine.Services;
 using Trails.Engine.Testing;
 using Trails.Engine.Tests.Support;
 using Trails.Engine.Timing;
@@ -110,5 +112,61 @@ public sealed class SceneLoadingTests
         _host.Step(3);
         // one commit at the end of each frame
         Assert.Equal(before + 3, _host.Preferences.CommitCount);
+    }
+
+    [Fact]
+    public void What_a_new_scene_writes_while_it_is_created_is_committed_before_the_step_returns()
+    {
+        var store = new CommitRecorder();
+        var game = new Game(new GameServices
+        {
+            Preferences = store,
+            Http = _host.Http,
+            Files = _host.Files,
+            App = _host.Services.App,
+            Urls = _host.Urls,
+            Random = _host.Services.Random,
+            Log = _host.Log,
+            Text = _host.Services.Text,
+            Location = _host.Location,
+            Gallery = _host.Gallery,
+            Share = _host.Share,
+            Spreadsheet = _host.Spreadsheet,
+            Surfaces = _host.Surfaces,
+        });
+        game.Scenes.Register("First", scene =>
+            scene.CreateRoot("Writer").Add(new Probe { WhenCreated = p => p.Game.Services.Preferences.SetInt("opened", 1) }));
+        game.Scenes.Register("Second", scene =>
+            scene.CreateRoot("Writer").Add(new Probe { WhenCreated = p => p.Game.Services.Preferences.SetInt("opened", 2) }));
+
+        game.Start("First");
+        // the first scene's write is stored before the first frame
+        Assert.Equal(1, store.Committed.GetValueOrDefault("opened"));
+
+        game.Scenes.Load("Second");
+        game.Step(TestHost.FrameSeconds);
+        // the load ran after the frame's commit, and its write was committed in that same step
+        Assert.Equal(2, store.Committed.GetValueOrDefault("opened"));
+        Assert.Empty(store.Pending);
+    }
+
+    /// <summary>Keeps writes apart until a commit, to tell what was stored from what only waits.</summary>
+    private sealed class CommitRecorder : IPreferences
+    {
+        public Dictionary<string, int> Pending { get; } = new();
+        public Dictionary<string, int> Committed { get; } = new();
+
+        public int GetInt(string key) => Pending.TryGetValue(key, out int v) ? v : Committed.GetValueOrDefault(key);
+        public void SetInt(string key, int value) => Pending[key] = value;
+        public float GetFloat(string key) => 0;
+        public void SetFloat(string key, float value) => throw new NotSupportedException();
+        public string GetString(string key) => "";
+        public void SetString(string key, string value) => throw new NotSupportedException();
+
+        public void Commit()
+        {
+            foreach (var (key, value) in Pending) Committed[key] = value;
+            Pending.Clear();
+        }
     }
 }

@@ -113,4 +113,35 @@ public sealed class LabelTests
         Assert.Equal(plain, Lines());
         Assert.Equal(40, Label.Layout().FontSize);
     }
+
+    [Theory]
+    [InlineData("Маршрут", 40, new[] { "Маршрут" })]                        // fits at full size
+    [InlineData("Точка сбора", 36, new[] { "Точка сбора" })]               // 220 wide: one line at 90 %
+    [InlineData("один два три", 32, new[] { "один два три" })]             // 240 wide: one line only at 80 %
+    [InlineData("Точка сбора\nу моста", 36, new[] { "Точка сбора", "у моста" })] // every given line must fit
+    [InlineData("Доступ к месту", 32, new[] { "Доступ к", "месту" })]      // too wide even at 80 %: wraps there
+    public void A_heading_shrinks_before_it_wraps_and_its_preferred_height_is_what_is_drawn(string text, float size, string[] lines)
+    {
+        // a tall box, so only the width decides
+        Label.RectTransform.SizeDelta = new Vector2(200, 500);
+        Label.ShrinkBeforeWrap = true;
+        Label.Text = text;
+
+        Assert.Equal(size, Label.Layout().FontSize, 3);
+        Assert.Equal(lines, Lines());
+        // a layout group sizing the heading gives it exactly the drawn lines' height
+        Assert.Equal(lines.Length * size * Label.LineSpacing, Label.PreferredHeight(200), 3);
+    }
+
+    [Fact]
+    public void Without_shrinking_first_a_heading_wraps_at_full_size_when_the_height_allows()
+    {
+        Label.RectTransform.SizeDelta = new Vector2(200, 500);
+        Label.Text = "Точка сбора";
+
+        // two lines at 40 fit the tall box, so nothing shrinks
+        Assert.Equal(40, Label.Layout().FontSize, 3);
+        Assert.Equal(["Точка", "сбора"], Lines());
+        Assert.Equal(2 * 40 * 1.35f, Label.PreferredHeight(200), 3);
+    }
 }
