@@ -52,15 +52,17 @@ public static class MenuProfileWindow
         {
             bool stats = i == 0;
             var tab = UiKit.Stretched(row, stats ? "Statistics" : "Diplomas", i == 0 ? 8 : 504, 8, i == 0 ? 504 : 8, 8);
+            UiKit.Text(UiKit.Stretched(tab, "Caption"), captions[i], TextStyle.CardTitle with { Size = 40 }, TextAlign.Center);
+            // The open tab's mark covers its caption with a white one.
             var mark = UiKit.Stretched(tab, "Mark");
             UiKit.Fill(mark, Palette.Primary, 48).RaycastTarget = false;
+            UiKit.Text(UiKit.Stretched(mark, "Caption"), captions[i], TextStyle.CardTitle with { Size = 40, Color = Palette.Card }, TextAlign.Center);
             marks[i] = mark;
             var hit = UiKit.Fill(UiKit.Stretched(tab, "Hit"), Rgba.Transparent);
             hit.Owner.Add(new Button { TargetGraphic = hit }).OnClick.Add(() =>
             {
                 if (player.openStats != stats) player.StatsSwitcher();
             });
-            UiKit.Text(UiKit.Stretched(tab, "Caption"), captions[i], TextStyle.CardTitle with { Size = 40 }, TextAlign.Center);
         }
         marks[1].SetActive(false);
         player.switcherObj = marks;

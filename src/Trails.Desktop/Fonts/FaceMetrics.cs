@@ -45,6 +45,7 @@ public sealed unsafe class FaceMetrics
             try
             {
                 for (int i = 0; i < advance.Length; i++) advance[i] = glyphs[i].AdvanceX * vertical.BoxPerEm / ReadSize;
+                WidenBlankSpaces(advance);
             }
             finally
             {
@@ -52,6 +53,22 @@ public sealed unsafe class FaceMetrics
             }
         }
         return new FaceMetrics(path, vertical, advance);
+    }
+
+    /// <summary>
+    /// The rasteriser gives blank glyphs other than the plain space no advance, so the no-break space
+    /// that keeps a one-letter word with the next would draw as no gap at all. Such spaces take the
+    /// space's width, the narrow ones half of it.
+    /// </summary>
+    private static void WidenBlankSpaces(float[] advance)
+    {
+        float space = advance[Array.IndexOf(Codepoints.All, ' ')];
+        for (int i = 0; i < advance.Length; i++)
+        {
+            int cp = Codepoints.All[i];
+            if (advance[i] > 0 || cp > char.MaxValue || char.GetUnicodeCategory((char)cp) != System.Globalization.UnicodeCategory.SpaceSeparator) continue;
+            advance[i] = cp == '\u00A0' ? space : space / 2;
+        }
     }
 
     /// <summary>The glyph index of a character: its place in <see cref="Codepoints.All"/>, or the fallback's; -1 draws nothing.</summary>

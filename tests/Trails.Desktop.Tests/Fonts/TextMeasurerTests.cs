@@ -34,6 +34,15 @@ public sealed class TextMeasurerTests
         Assert.True(w > q && i < q, $"ш {w}, і {i}, ? {q}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_no_break_space_is_as_wide_as_a_space(bool bold)
+    {
+        // the app keeps one-letter words with the next one by a no-break space: it must still show as a gap
+        Assert.Equal(Measurer.Measure("в городе", 38, bold), Measurer.Measure("в\u00A0городе", 38, bold), 3);
+    }
+
     [Fact]
     public void Bold_is_wider_than_regular()
     {
