@@ -36,11 +36,15 @@ internal sealed class PreloaderHost
         return shown.Count == 1 ? shown[0].i : -1;
     }
 
-    /// <summary>From the opening window to the download window.</summary>
+    /// <summary>
+    /// From the opening window to the download window, and one frame more: the tap's handler starts the
+    /// request inside its frame, so an answer already waiting is taken in the next one.
+    /// </summary>
     public void WalkToDownload()
     {
         Host.Tap($"{Windows}/Opening/Card/Next");
         Host.Tap($"{Windows}/Confirm/Card/Next");
+        Host.Step();
     }
 
     public void ReplyContent(string? body = null) => Host.Http.Reply(ContentUrl, 200, body ?? Content());
