@@ -8,7 +8,8 @@ namespace Trails.Desktop.Windowing;
 
 /// <summary>
 /// Feeds one frame of mouse and keyboard to the game: the pointer in canvas units through the UI's hit
-/// test, the wheel (sideways with Shift), key presses and releases (Backspace repeating while held) and typed characters.
+/// test, the wheel (sideways with Shift), key presses and releases (Backspace repeating while held) and
+/// typed characters.
 /// </summary>
 public sealed class InputMapper
 {
