@@ -2,14 +2,16 @@ using System.Numerics;
 using Raylib_cs;
 using Trails.Engine.Core;
 using Trails.Engine.Input;
+using Trails.Engine.UI;
 
 namespace Trails.Desktop.Windowing;
 
 /// <summary>
 /// Feeds one frame of mouse and keyboard to the game: the pointer in canvas units through the UI's hit
-/// test, the wheel, key presses and releases (Backspace repeating while held) and typed characters.
-/// The left button's presses and releases come one by one from the X server when it can tell them, so
-/// a click quicker than a frame still arrives as a press and a release; else from the window's state.
+/// test, the wheel (sideways with Shift), key presses and releases (Backspace repeating while held) and
+/// typed characters. The left button's presses and releases come one by one from the X server when it
+/// can tell them, so a click quicker than a frame still arrives as a press and a release; else from the
+/// window's state.
 /// </summary>
 public sealed class InputMapper : IDisposable
 {
@@ -35,10 +37,22 @@ public sealed class InputMapper : IDisposable
             else ui.PointerUp(p);
         }
         _lastPointer = p;
-        float wheel = Raylib.GetMouseWheelMove();
-        if (wheel == 0) return;
-        game.Input.Wheel = wheel;
-        ui.Scroll(p, wheel);
+        FeedWheel(game, p);
+    }
+
+    /// <summary>Shift turns the vertical wheel sideways, as desktop apps do for mice without a sideways wheel.</summary>
+    private static void FeedWheel(Game game, Vector2 p)
+    {
+        var wheel = Raylib.GetMouseWheelMoveV();
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        float vertical = shift ? 0 : wheel.Y;
+        float horizontal = shift ? wheel.Y + wheel.X : wheel.X;
+        if (vertical != 0)
+        {
+            game.Input.Wheel = vertical;
+            game.Ui.Scroll(p, vertical, ScrollAxis.Vertical);
+        }
+        if (horizontal != 0) game.Ui.Scroll(p, horizontal, ScrollAxis.Horizontal);
     }
 
     /// <summary>

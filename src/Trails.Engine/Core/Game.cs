@@ -8,9 +8,10 @@ namespace Trails.Engine.Core;
 
 /// <summary>
 /// One running game: its services, time, scenes, input and UI. The host calls <see cref="Step"/> once
-/// per frame. A frame runs: pointer input already routed by the host, start and frame hooks, timed
-/// sequences, end-of-frame sequences, layout, the store's commit, then a scene load asked for during it
-/// (with a commit of its own, so what the new scene's creation hooks write is stored in the same frame).
+/// per frame. A frame runs: the clock, the pointer input the host queued since the last frame, start and
+/// frame hooks, timed sequences, end-of-frame sequences, layout, the store's commit, then a scene load
+/// asked for during it (with a commit of its own, so what the new scene's creation hooks write is stored
+/// in the same frame).
 /// </summary>
 public sealed class Game
 {
@@ -49,6 +50,7 @@ public sealed class Game
     public void Step(float realSeconds)
     {
         Time.Advance(realSeconds);
+        Ui.Dispatch();
         Lifecycle.Update();
         Sequences.Resume(endOfFrame: false);
         Sequences.Resume(endOfFrame: true);

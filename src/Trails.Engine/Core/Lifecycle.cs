@@ -141,6 +141,6 @@ public sealed class Lifecycle
         catch (Exception e) { Report(c, e); }
     }
 
-    private void Report(Component c, Exception e) =>
+    internal void Report(Component c, Exception e) =>
         _game.Services.Log.Log($"{c.GetType().Name} on '{c.OwnerOrNull?.Path}': {e.GetType().Name}: {e.Message}");
 }

@@ -72,7 +72,10 @@ public sealed class TestHost
 
     public string LabelText(string path) => Find(path).Require<Label>().PlainText;
 
-    /// <summary>Presses and releases the pointer at the centre of the object, then runs one frame.</summary>
+    /// <summary>
+    /// Presses and releases the pointer at the centre of the object, then runs one frame; the frame
+    /// routes the tap, so its handlers run inside it, after the clock advanced.
+    /// </summary>
     public void Tap(string path)
     {
         var obj = Find(path);

@@ -40,11 +40,26 @@ public static class HitTest
     }
 
     /// <summary>The first handler of the kind on the object or its ancestors.</summary>
-    public static T? Handler<T>(SceneObject? obj) where T : class
+    public static T? Handler<T>(SceneObject? obj) where T : class => Nearest<T>(obj, null);
+
+    /// <summary>
+    /// The first handler of the kind on the object or its ancestors that moves along the axis, so that a
+    /// drag across a horizontal strip reaches the vertical page around it; when none does, the first at all.
+    /// </summary>
+    public static T? Handler<T>(SceneObject? obj, ScrollAxis axis) where T : class =>
+        Nearest<T>(obj, axis) ?? Nearest<T>(obj, null);
+
+    private static T? Nearest<T>(SceneObject? obj, ScrollAxis? axis) where T : class
     {
         for (var o = obj; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is T t && c.IsActiveAndEnabled) return t;
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T t && components[i].IsActiveAndEnabled && Takes(t, axis)) return t;
+        }
         return null;
     }
+
+    private static bool Takes(object handler, ScrollAxis? axis) =>
+        axis is not { } a || handler is not IAxisHandler limited || limited.MovesAlong(a);
 }

@@ -6,105 +6,96 @@ namespace Trails.Engine.UI;
 /// <summary>
 /// Content larger than its viewport, moved by dragging and the wheel, with a little inertia. The
 /// content's top-left corner is anchored at the viewport's top-left. Normalized positions: horizontal
-/// 0 is the left end, vertical 1 is the top.
+/// 0 is the left end, vertical 1 is the top. Every change of position, by the user or by code, is
+/// reported to <see cref="OnValueChanged"/>.
 /// </summary>
-public sealed class ScrollView : Component, IDragHandler, IScrollHandler
+public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IAxisHandler
 {
     private const float WheelStep = 120f;
     private const float Deceleration = 0.135f;
-    private Vector2 _offset;
-    private Vector2 _velocity;
+    private readonly ScrollOffset _offset = new();
     private bool _dragging;
 
-    public RectTransform? Viewport { get; set; }
-    public RectTransform? Content { get; set; }
+    public RectTransform? Viewport { get => _offset.Viewport; set => _offset.Viewport = value; }
+    public RectTransform? Content { get => _offset.Content; set => _offset.Content = value; }
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
     public bool Inertia { get; set; } = true;
 
+    /// <summary>The normalized position (horizontal, vertical) after each change.</summary>
     public UiEvent<Vector2> OnValueChanged { get; } = new();
 
     public bool IsDragging => _dragging;
 
     /// <summary>How far the content can move, in canvas units.</summary>
-    public Vector2 Range
-    {
-        get
-        {
-            if (Viewport == null || Content == null) return Vector2.Zero;
-            var v = Viewport.Rect;
-            var c = Content.Rect;
-            return new Vector2(MathF.Max(0, c.Width - v.Width), MathF.Max(0, c.Height - v.Height));
-        }
-    }
+    public Vector2 Range => _offset.Range;
 
     public float HorizontalNormalizedPosition
     {
-        get { var r = Range.X; return r <= 0 ? 0 : _offset.X / r; }
-        set { SetOffset(new Vector2(Math.Clamp(value, 0, 1) * Range.X, _offset.Y)); _velocity = Vector2.Zero; }
+        get => _offset.Horizontal;
+        set { StopMovement(); MoveTo(new Vector2(Math.Clamp(value, 0, 1) * Range.X, _offset.Value.Y)); }
     }
 
     public float VerticalNormalizedPosition
     {
-        get { var r = Range.Y; return r <= 0 ? 1 : 1 - _offset.Y / r; }
-        set { SetOffset(new Vector2(_offset.X, (1 - Math.Clamp(value, 0, 1)) * Range.Y)); _velocity = Vector2.Zero; }
+        get => _offset.Vertical;
+        set { StopMovement(); MoveTo(new Vector2(_offset.Value.X, (1 - Math.Clamp(value, 0, 1)) * Range.Y)); }
     }
 
     /// <summary>The content's anchored position; setting it moves the content there, within its range.</summary>
     public Vector2 ContentPosition
     {
-        get => -_offset;
-        set { SetOffset(-value); _velocity = Vector2.Zero; }
+        get => -_offset.Value;
+        set { StopMovement(); MoveTo(-value); }
     }
 
-    public void StopMovement() => _velocity = Vector2.Zero;
+    public void StopMovement() => _offset.Velocity = Vector2.Zero;
+
+    public bool MovesAlong(ScrollAxis axis) => axis == ScrollAxis.Horizontal ? Horizontal : Vertical;
 
     public void OnBeginDrag(PointerEvent e)
     {
         _dragging = true;
-        _velocity = Vector2.Zero;
+        _offset.StartTracking();
     }
 
-    public void OnDrag(PointerEvent e)
+    public void OnDrag(PointerEvent e) =>
+        MoveTo(_offset.Value - new Vector2(Horizontal ? e.Delta.X : 0, Vertical ? e.Delta.Y : 0));
+
+    public void OnEndDrag(PointerEvent e)
     {
-        var move = new Vector2(Horizontal ? -e.Delta.X : 0, Vertical ? -e.Delta.Y : 0);
-        SetOffset(_offset + move);
-        float dt = MathF.Max(Game.Time.UnscaledDeltaTime, 1e-3f);
-        _velocity = Vector2.Lerp(_velocity, move / dt, 0.5f);
+        _offset.Track(Game.Time.UnscaledDeltaTime);
+        _dragging = false;
     }
 
-    public void OnEndDrag(PointerEvent e) => _dragging = false;
-
-    public void OnScroll(float notches)
+    /// <summary>Along the wheel's axis when the view moves that way, else along the view's own axis.</summary>
+    public void OnScroll(float notches, ScrollAxis axis)
     {
-        _velocity = Vector2.Zero;
-        var move = Vertical ? new Vector2(0, -notches * WheelStep) : new Vector2(-notches * WheelStep, 0);
-        SetOffset(_offset + move);
+        StopMovement();
+        bool across = MovesAlong(axis) ? axis == ScrollAxis.Horizontal : !Vertical;
+        var step = -notches * WheelStep;
+        MoveTo(_offset.Value + (across ? new Vector2(step, 0) : new Vector2(0, step)));
     }
 
     protected internal override void OnUpdate()
     {
-        ClampToRange();
-        if (_dragging || !Inertia || _velocity == Vector2.Zero) return;
+        if (Vector2.Clamp(_offset.Value, Vector2.Zero, Range) != _offset.Value) MoveTo(_offset.Value);
         float dt = Game.Time.UnscaledDeltaTime;
-        _velocity *= MathF.Pow(Deceleration, dt);
-        if (_velocity.LengthSquared() < 1f) _velocity = Vector2.Zero;
-        SetOffset(_offset + _velocity * dt);
+        if (_dragging)
+        {
+            _offset.Track(dt);
+            return;
+        }
+        var velocity = _offset.Velocity;
+        if (!Inertia || velocity == Vector2.Zero) return;
+        velocity *= MathF.Pow(Deceleration, dt);
+        if (velocity.LengthSquared() < 1f) velocity = Vector2.Zero;
+        _offset.Velocity = velocity;
+        MoveTo(_offset.Value + velocity * dt);
     }
 
-    private void ClampToRange()
+    private void MoveTo(Vector2 offset)
     {
-        var range = Range;
-        var clamped = Vector2.Clamp(_offset, Vector2.Zero, range);
-        if (clamped != _offset) SetOffset(clamped);
-    }
-
-    private void SetOffset(Vector2 offset)
-    {
-        offset = Vector2.Clamp(offset, Vector2.Zero, Range);
-        if (offset == _offset && Content?.AnchoredPosition == -offset) return;
-        _offset = offset;
-        if (Content != null) Content.AnchoredPosition = new Vector2(-offset.X, -offset.Y);
-        OnValueChanged.Invoke(new Vector2(HorizontalNormalizedPosition, VerticalNormalizedPosition));
+        if (_offset.MoveTo(offset)) OnValueChanged.Invoke(new Vector2(_offset.Horizontal, _offset.Vertical));
     }
 }

@@ -4,20 +4,30 @@ using Trails.Engine.Core;
 namespace Trails.Engine.UI;
 
 /// <summary>
-/// Routes pointer input to UI handlers through the hit test: down, up, click (down and up over the same
-/// handler without a drag), drag (after the pointer moved a few units) and wheel; keeps the focused field.
+/// Routes pointer input to UI handlers through the hit test: enter and exit, down, up, click (down and
+/// up over the same handler without a drag), drag (after the pointer moved a few units) and wheel; keeps
+/// the focused field. The host's calls only queue the input; the frame routes it once its clock has
+/// advanced, so handlers see the frame they run in, and a handler that throws is logged like a
+/// failing component hook without costing the frame its other input.
 /// </summary>
 public sealed class UiSystem
 {
     private const float DragThreshold = 12f;
     private readonly Game _game;
+    private readonly List<QueuedPointer> _queue = new();
+    private readonly PointerHover _hover;
+    private SceneObject? _pressed;
     private IPointerClickHandler? _pressTarget;
     private IPointerUpHandler? _upTarget;
     private IDragHandler? _dragTarget;
-    private bool _dragging;
+    private bool _dragDecided;
     private Vector2 _pressPosition, _lastPosition;
 
-    internal UiSystem(Game game) => _game = game;
+    internal UiSystem(Game game)
+    {
+        _game = game;
+        _hover = new PointerHover(this);
+    }
 
     public InputField? Focused { get; private set; }
 
@@ -32,56 +42,109 @@ public sealed class UiSystem
     public SceneObject? Pick(Vector2 point) =>
         _game.Scenes.Active is { } scene ? HitTest.Pick(scene.Roots, point) : null;
 
-    public void PointerDown(Vector2 p)
+    public void PointerDown(Vector2 p) => _queue.Add(new QueuedPointer(PointerAction.Down, p, 0, default));
+
+    public void PointerMove(Vector2 p) => _queue.Add(new QueuedPointer(PointerAction.Move, p, 0, default));
+
+    public void PointerUp(Vector2 p) => _queue.Add(new QueuedPointer(PointerAction.Up, p, 0, default));
+
+    /// <summary>The vertical wheel; positive notches move content up.</summary>
+    public void Scroll(Vector2 p, float notches) => Scroll(p, notches, ScrollAxis.Vertical);
+
+    /// <summary>The wheel along an axis (Shift with the wheel, or a sideways wheel, scrolls horizontally).</summary>
+    public void Scroll(Vector2 p, float notches, ScrollAxis axis) =>
+        _queue.Add(new QueuedPointer(PointerAction.Wheel, p, notches, axis));
+
+    /// <summary>Routes the input queued before this frame; input queued by a handler waits for the next.</summary>
+    internal void Dispatch()
+    {
+        int count = _queue.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var input = _queue[i];
+            switch (input.Action)
+            {
+                case PointerAction.Down: Down(input.Position); break;
+                case PointerAction.Move: Move(input.Position); break;
+                case PointerAction.Up: Up(input.Position); break;
+                case PointerAction.Wheel: Wheel(input.Position, input.Notches, input.Axis); break;
+            }
+        }
+        _queue.RemoveRange(0, count);
+    }
+
+    /// <summary>Calls a handler under the component guard: a throw is logged with the handler's name and path.</summary>
+    internal void Send<THandler, TArg>(THandler? handler, TArg arg, Action<THandler, TArg> call) where THandler : class
+    {
+        if (handler == null) return;
+        try { call(handler, arg); }
+        catch (Exception e) when (handler is Component component) { _game.Lifecycle.Report(component, e); }
+    }
+
+    private void Down(Vector2 p)
     {
         _game.Input.PointerPosition = p;
         _game.Input.PointerHeld = true;
         var hit = Pick(p);
-        _pressPosition = _lastPosition = p;
-        _dragging = false;
         var e = new PointerEvent(p, Vector2.Zero, p);
+        _hover.MoveTo(hit, e);
+        _pressed = hit;
+        _pressPosition = _lastPosition = p;
+        _dragTarget = null;
+        _dragDecided = false;
         _pressTarget = HitTest.Handler<IPointerClickHandler>(hit);
         _upTarget = HitTest.Handler<IPointerUpHandler>(hit);
-        _dragTarget = HitTest.Handler<IDragHandler>(hit);
         // A press anywhere but on the field being edited ends the edit, even on a field that cannot take it.
-        if (!ReferenceEquals(_pressTarget, Focused)) Focus(null);
-        HitTest.Handler<IPointerDownHandler>(hit)?.OnPointerDown(e);
+        if (Focused is { } editing && !ReferenceEquals(_pressTarget, editing))
+            Send(editing, e, static (field, _) => field.Game.Ui.Focus(null));
+        Send(HitTest.Handler<IPointerDownHandler>(hit), e, static (h, ev) => h.OnPointerDown(ev));
     }
 
-    public void PointerMove(Vector2 p)
+    private void Move(Vector2 p)
     {
         _game.Input.PointerPosition = p;
-        if (!_game.Input.PointerHeld) return;
-        var e = new PointerEvent(p, p - _lastPosition, _pressPosition);
+        bool held = _game.Input.PointerHeld;
+        var e = new PointerEvent(p, p - _lastPosition, held ? _pressPosition : p);
         _lastPosition = p;
-        if (!_dragging && _dragTarget != null && Vector2.Distance(p, _pressPosition) >= DragThreshold)
-        {
-            _dragging = true;
-            _pressTarget = null;
-            if (_upTarget != null) { _upTarget.OnPointerUp(e); _upTarget = null; }
-            _dragTarget.OnBeginDrag(e);
-        }
-        if (_dragging) _dragTarget?.OnDrag(e);
+        _hover.MoveTo(Pick(p), e);
+        if (!held) return;
+        if (!_dragDecided && Vector2.Distance(p, _pressPosition) >= DragThreshold) BeginDrag(e);
+        Send(_dragTarget, e, static (h, ev) => h.OnDrag(ev));
     }
 
-    public void PointerUp(Vector2 p)
+    /// <summary>The drag's direction is settled once, here: it picks the handler for the whole drag.</summary>
+    private void BeginDrag(PointerEvent e)
     {
-        PointerMove(p);
+        _dragDecided = true;
+        var travel = e.Position - _pressPosition;
+        var axis = MathF.Abs(travel.X) > MathF.Abs(travel.Y) ? ScrollAxis.Horizontal : ScrollAxis.Vertical;
+        _dragTarget = HitTest.Handler<IDragHandler>(_pressed, axis);
+        if (_dragTarget == null) return;
+        _pressTarget = null;
+        Send(_upTarget, e, static (h, ev) => h.OnPointerUp(ev));
+        _upTarget = null;
+        Send(_dragTarget, e, static (h, ev) => h.OnBeginDrag(ev));
+    }
+
+    private void Up(Vector2 p)
+    {
+        Move(p);
         _game.Input.PointerHeld = false;
         var e = new PointerEvent(p, Vector2.Zero, _pressPosition);
-        _upTarget?.OnPointerUp(e);
-        if (_dragging) _dragTarget?.OnEndDrag(e);
+        Send(_upTarget, e, static (h, ev) => h.OnPointerUp(ev));
+        if (_dragTarget != null) Send(_dragTarget, e, static (h, ev) => h.OnEndDrag(ev));
         else if (_pressTarget != null && HitTest.Handler<IPointerClickHandler>(Pick(p)) == _pressTarget)
-            _pressTarget.OnPointerClick(e);
+            Send(_pressTarget, e, static (h, ev) => h.OnPointerClick(ev));
+        _pressed = null;
         _pressTarget = null;
         _upTarget = null;
         _dragTarget = null;
-        _dragging = false;
     }
 
-    public void Scroll(Vector2 p, float notches)
+    private void Wheel(Vector2 p, float notches, ScrollAxis axis)
     {
         _game.Input.PointerPosition = p;
-        HitTest.Handler<IScrollHandler>(Pick(p))?.OnScroll(notches);
+        var handler = HitTest.Handler<IScrollHandler>(Pick(p), axis);
+        Send(handler, (notches, axis), static (h, wheel) => h.OnScroll(wheel.notches, wheel.axis));
     }
 }

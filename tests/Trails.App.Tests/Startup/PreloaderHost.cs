@@ -39,11 +39,15 @@ internal sealed class PreloaderHost
         return shown.Count == 1 ? shown[0].i : -1;
     }
 
-    /// <summary>From the opening window to the download window.</summary>
+    /// <summary>
+    /// From the opening window to the download window, and one frame more: the tap's handler starts the
+    /// request inside its frame, so an answer already waiting is taken in the next one.
+    /// </summary>
     public void WalkToDownload()
     {
         Host.Tap($"{Windows}/Opening/Card/Next");
         Host.Tap($"{Windows}/Confirm/Card/Next");
+        Host.Step();
     }
 
     /// <summary>Answers every route file, walks to the download and on past the full bar and the one-second wait.</summary>

@@ -58,6 +58,7 @@ public sealed class PointerRoutingTests
     {
         _host.Game.Ui.PointerDown(CentreOf("Ok"));
         _host.Game.Ui.PointerUp(CentreOf("Other"));
+        _host.Step();
 
         // a click needs down and up over the same handler
         Assert.Empty(_clicks);
@@ -70,6 +71,7 @@ public sealed class PointerRoutingTests
         _host.Game.Ui.PointerDown(at);
         _host.Game.Ui.PointerMove(at + new Vector2(5, -6));
         _host.Game.Ui.PointerUp(at + new Vector2(5, -6));
+        _host.Step();
 
         // under the threshold: a click, and the list did not move
         Assert.Equal(["Row"], _clicks);
@@ -82,15 +84,18 @@ public sealed class PointerRoutingTests
         var at = CentreOf("Scroll/Content/Row");
         var button = _host.Find("Scroll/Content/Row").Require<Button>();
         _host.Game.Ui.PointerDown(at);
+        _host.Step();
         // pressed while the pointer is down
         Assert.True(button.IsPressed);
 
         _host.Game.Ui.PointerMove(at - new Vector2(0, 300));
+        _host.Step();
         // once it is a drag the button lets go
         Assert.False(button.IsPressed);
         Assert.True(Scroll.IsDragging);
 
         _host.Game.Ui.PointerUp(at - new Vector2(0, 300));
+        _host.Step();
         // no click; the content followed the pointer up by 300 of its 1200 range
         Assert.Empty(_clicks);
         Assert.False(Scroll.IsDragging);
@@ -136,6 +141,7 @@ public sealed class PointerRoutingTests
     public void The_wheel_scrolls_the_view_under_the_pointer()
     {
         _host.Game.Ui.Scroll(CentreOf("Scroll"), -2);
+        _host.Step();
 
         // two notches of 120 down the 1200 range
         Assert.Equal(0.8f, Scroll.VerticalNormalizedPosition, 4);

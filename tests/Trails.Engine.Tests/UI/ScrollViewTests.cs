@@ -63,6 +63,7 @@ public sealed class ScrollViewTests
         ui.PointerDown(new Vector2(400, 900));
         ui.PointerMove(new Vector2(400, -3000));
         ui.PointerUp(new Vector2(400, -3000));
+        _host.Step();
 
         // the whole range and not a unit more
         Assert.Equal(0, View.VerticalNormalizedPosition);
@@ -100,6 +101,7 @@ public sealed class ScrollViewTests
         ui.PointerDown(new Vector2(400, 900));
         ui.PointerMove(new Vector2(400, 850));
         ui.PointerUp(new Vector2(400, 850));
+        _host.Step();
         float released = Content.Y;
 
         _host.Step();
@@ -109,5 +111,31 @@ public sealed class ScrollViewTests
         // it keeps moving the same way after the release, each frame less than the one before
         Assert.True(first > 0);
         Assert.InRange(second, 0, first);
+    }
+
+    [Fact]
+    public void Every_change_of_position_by_code_or_by_drag_is_reported()
+    {
+        var reported = new List<Vector2>();
+        View.OnValueChanged.Add(reported.Add);
+
+        View.VerticalNormalizedPosition = 0.5f;
+        View.VerticalNormalizedPosition = 0.5f;
+        // a position set by code is reported once, with both normalized positions; setting it again is no change
+        Assert.Equal([new Vector2(0, 0.5f)], reported);
+
+        var ui = _host.Game.Ui;
+        ui.PointerDown(new Vector2(400, 600));
+        _host.Step();
+        for (int i = 1; i <= 3; i++)
+        {
+            ui.PointerMove(new Vector2(400 - 40 * i, 600 - 60 * i));
+            _host.Step();
+        }
+        // each frame of the drag reported where the content got to, the last one where it rests
+        Assert.Equal(4, reported.Count);
+        Assert.Equal(0.3f, reported[^1].X, 4);
+        Assert.Equal(0.35f, reported[^1].Y, 4);
+        Assert.Equal(reported[^1], new Vector2(View.HorizontalNormalizedPosition, View.VerticalNormalizedPosition));
     }
 }

@@ -29,6 +29,7 @@ public sealed class SliderTests
         ui.PointerMove(new Vector2((fromX + toX) / 2, 520));
         ui.PointerMove(new Vector2(toX, 520));
         ui.PointerUp(new Vector2(toX, 520));
+        _host.Step();
     }
 
     [Fact]
