@@ -11,21 +11,27 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
 
     public void Dispose() => _temp.Dispose();
 
+    /// <summary>The preloader's walk on a first start, down to the menu.</summary>
+    private const string ToTheMenu =
+        """
+        wait 0.5
+        tap Preloader/Windows/Opening/Card/Next
+        wait 0.3
+        tap Preloader/Windows/Confirm/Card/Next
+        wait 3.5
+        tap Preloader/Windows/Camera/Card/Accept
+        wait 0.3
+        tap Preloader/Windows/Location/Card/Accept
+        wait 1.5
+        """;
+
     [WindowFact]
     public async Task A_visitor_browses_a_route_an_object_and_the_profile()
     {
         string route = _temp.File("route.png"), obj = _temp.File("object.png"), profile = _temp.File("profile.png");
         string script = _temp.Write("browse.txt",
             $"""
-            wait 0.5
-            tap Preloader/Windows/Opening/Card/Next
-            wait 0.3
-            tap Preloader/Windows/Confirm/Card/Next
-            wait 3.5
-            tap Preloader/Windows/Camera/Card/Accept
-            wait 0.3
-            tap Preloader/Windows/Location/Card/Accept
-            wait 1.5
+            {ToTheMenu}
             # the route card of the carousel opens the route page
             tap Menu/Windows/Main/Page/Content/Carousel/Pages/RouteCard/Photo
             wait 0.5
@@ -43,8 +49,7 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
             quit
             """);
 
-        var run = await AppRun.RunAsync(_temp.Path, xvfb.Display,
-            "--script", script, "--data-dir", _temp.File("data"), "--content", RepoPaths.Content, "--port", "0");
+        var run = await RunApp(script);
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
         var routeText = File.ReadAllLines(route + ".txt");
@@ -57,4 +62,48 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
         Assert.Contains(MenuTexts.Statistics, profileText);
         Assert.Contains(profileText, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^0[.,]00 км$"));
     }
+
+    [WindowFact]
+    public async Task The_mouse_opens_a_route_an_object_and_the_profile()
+    {
+        string menu = _temp.File("menu.png"), route = _temp.File("route.png"), obj = _temp.File("object.png"), profile = _temp.File("profile.png");
+        // the test clicks while the script waits between its screenshots
+        string script = _temp.Write("mouse.txt",
+            $"""
+            {ToTheMenu}
+            screenshot {menu}
+            wait 2.5
+            screenshot {route}
+            wait 2.5
+            screenshot {obj}
+            wait 3.5
+            screenshot {profile}
+            quit
+            """);
+        var mouse = new XMouse(xvfb.Display);
+
+        var run = RunApp(script);
+        // window pixels at 540x960: half the canvas units the menu is laid out in
+        await XMouse.UntilExists(menu + ".txt", run);
+        await mouse.ClickAsync(270, 244);
+        await XMouse.UntilExists(route + ".txt", run);
+        await mouse.ClickAsync(120, 707);
+        await XMouse.UntilExists(obj + ".txt", run);
+        await mouse.ClickAsync(42, 42);
+        await Task.Delay(300);
+        await mouse.ClickAsync(42, 42);
+        await Task.Delay(300);
+        await mouse.ClickAsync(461, 42);
+        var result = await run;
+
+        Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
+        Assert.Contains(MenuTexts.OpenRoute, File.ReadAllLines(menu + ".txt"));
+        Assert.Contains(MenuTexts.ObjectsHeading, File.ReadAllLines(route + ".txt"));
+        Assert.Contains("Количество набранных баллов - 0", File.ReadAllLines(obj + ".txt"));
+        Assert.Contains(MenuTexts.Statistics, File.ReadAllLines(profile + ".txt"));
+    }
+
+    private Task<AppResult> RunApp(string script) =>
+        AppRun.RunAsync(_temp.Path, xvfb.Display,
+            "--script", script, "--size", "540x960", "--data-dir", _temp.File("data"), "--content", RepoPaths.Content, "--port", "0");
 }

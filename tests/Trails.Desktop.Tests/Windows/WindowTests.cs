@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Raylib_cs;
 using Trails.App;
@@ -76,48 +74,14 @@ public sealed partial class WindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFi
             """);
 
         var run = RunApp("--script", script, "--size", "540x960");
-        await UntilExists(before + ".txt", run);
+        await XMouse.UntilExists(before + ".txt", run);
         var (x, y) = CentreOfColour(before, Palette.Primary);
-        string window = Xdotool("search", "--name", ".+").Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        Xdotool("mousemove", "--window", window, $"{x}", $"{y}");
-        await Task.Delay(200);
-        // one press and one release sent back to back: far quicker than a frame
-        Xdotool("click", "1");
+        await new XMouse(xvfb.Display).ClickAsync(x, y);
         var result = await run;
 
         Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
         Assert.Contains(PreloaderTexts.OpeningButton, File.ReadAllLines(before + ".txt"));
         Assert.Contains(PreloaderTexts.ConfirmTitle, File.ReadAllLines(after + ".txt"));
-    }
-
-    private static async Task UntilExists(string path, Task<AppResult> run)
-    {
-        while (!File.Exists(path))
-        {
-            if (run.IsCompleted) Assert.Fail($"The app ended before writing {path}: {await run}");
-            await Task.Delay(50);
-        }
-    }
-
-    private string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = xvfb.Display;
-        Process? process;
-        try
-        {
-            process = Process.Start(start);
-        }
-        catch (Win32Exception)
-        {
-            throw new InvalidOperationException("xdotool is not installed (apt-get install xdotool).");
-        }
-        using var p = process!;
-        string output = p.StandardOutput.ReadToEnd();
-        string errors = p.StandardError.ReadToEnd();
-        Assert.True(p.WaitForExit(10_000) && p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors}");
-        return output;
     }
 
     /// <summary>The middle of the rows most filled with the colour: the opening window's one filled button.</summary>
