@@ -148,7 +148,8 @@ public sealed class Label : Graphic
     private bool Fits(List<TextLine> lines, Vector2 box, float size)
     {
         if (lines.Count * size * LineSpacing > box.Y + 0.5f) return false;
-        foreach (var l in lines) if (l.Width > box.X + 0.5f) return false;
+        // A word split between letters reads worse than a slightly smaller text.
+        foreach (var l in lines) if (l.Width > box.X + 0.5f || l.BreaksWord) return false;
         return true;
     }
 

@@ -3,8 +3,9 @@ using Trails.Engine.Services;
 namespace Trails.Engine.UI;
 
 /// <summary>
-/// Breaks coloured runs into lines at word boundaries within a width. A line feed always breaks; a
-/// word wider than the whole width is split between letters only as the last resort.
+/// Breaks coloured runs into lines at word boundaries within a width: at spaces, and after the hyphen
+/// of a compound word («воинам-освободителям»). A line feed always breaks; a word wider than the
+/// whole width is split between letters only as the last resort, and its lines say so.
 /// </summary>
 public static class TextLayout
 {
@@ -60,7 +61,11 @@ public static class TextLayout
                 if (c == '\r') { i++; continue; }
                 int j = i;
                 bool space = c == ' ' || c == '\t';
-                while (j < t.Length && t[j] != '\n' && t[j] != '\r' && (t[j] == ' ' || t[j] == '\t') == space) j++;
+                while (j < t.Length && t[j] != '\n' && t[j] != '\r' && (t[j] == ' ' || t[j] == '\t') == space)
+                {
+                    j++;
+                    if (!space && t[j - 1] == '-' && j - 1 > i) break;
+                }
                 var piece = new Piece(t[i..j], run.Color);
                 if (space)
                 {
@@ -68,7 +73,12 @@ public static class TextLayout
                     pendingSpaceText.Add(piece);
                     pendingSpace += measure.Measure(piece.Text, fontSize, bold);
                 }
-                else word.Add(piece);
+                else
+                {
+                    word.Add(piece);
+                    // A hyphen inside a word is a place to break, with no space after it.
+                    if (piece.Text[^1] == '-' && piece.Text.Length > 1) PlaceWord();
+                }
                 i = j;
             }
         }
@@ -95,7 +105,7 @@ public static class TextLayout
                     lineWidth += measure.Measure(piece.Text.AsSpan(start, k - 1 - start), fontSize, bold);
                     start = k - 1;
                 }
-                lines.Add(new TextLine(Merge(line), lineWidth));
+                lines.Add(new TextLine(Merge(line), lineWidth, BreaksWord: true));
                 line = new List<Piece>();
                 lineWidth = 0;
             }

@@ -29,6 +29,17 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void A_word_too_wide_for_the_box_shrinks_before_it_is_split_between_letters()
+    {
+        Label.RectTransform.SizeDelta = new Vector2(200, 400);
+        Label.Text = "Освободитель";
+
+        // 12 letters: split at 40 and 36 though two lines would fit the height; whole at 32
+        Assert.Equal(32, Label.Layout().FontSize, 3);
+        Assert.Equal(["Освободитель"], Lines());
+    }
+
+    [Fact]
     public void Without_auto_shrink_the_text_keeps_its_size_and_wraps()
     {
         Label.AutoShrink = false;

@@ -25,7 +25,11 @@ public sealed class TextLayoutTests
     [InlineData("да ааааааааааааааа", 10, "да", "аааааааааа", "ааааа")]
     [InlineData("  ааааааааааааааа да", 10, "аааааааааа", "ааааа да")]
     [InlineData("", 10, "")]
-    public void Text_wraps_at_spaces_and_splits_a_word_only_when_it_cannot_fit_a_line(string text, float width, params string[] expected)
+    [InlineData("воинам-освободителям", 14, "воинам-", "освободителям")]
+    [InlineData("воинам-освободителям", 30, "воинам-освободителям")]
+    [InlineData("герои - земляки", 8, "герои -", "земляки")]
+    [InlineData("-10 градусов", 4, "-10", "град", "усов")]
+    public void Text_wraps_at_spaces_and_hyphens_and_splits_a_word_only_when_it_cannot_fit_a_line(string text, float width, params string[] expected)
     {
         // the lines as they will be drawn
         Assert.Equal(expected, Lines(text, width));
@@ -73,5 +77,13 @@ public sealed class TextLayoutTests
         // the first colour fills the first line, the second starts the next
         Assert.Equal([new TextRun("аааааааааа", null)], lines[0].Runs);
         Assert.Equal([new TextRun("ббб", Rgba.Hex("#FF0000"))], lines[1].Runs);
+    }
+
+    [Fact]
+    public void Only_the_lines_of_a_word_split_between_letters_say_so()
+    {
+        // the first line ends inside the long word; the line after the space does not
+        Assert.Equal([true, false], Lay("ааааааааааааааа", 10).Select(l => l.BreaksWord));
+        Assert.Equal([false, false], Lay("воинам-освободителям", 14).Select(l => l.BreaksWord));
     }
 }
