@@ -113,6 +113,7 @@ public static class DesktopApp
             ContentBaseUrl = content,
             RegistrationBaseUrl = settings.RegistrationUrl ?? content,
             Lite = settings.Lite,
+            StoreUrl = settings.StoreUrl ?? "",
         };
     }
 

@@ -53,6 +53,9 @@ public sealed record DesktopSettings
     /// <summary>Base address of the published spreadsheets, without the trailing slash.</summary>
     public string SheetsUrl { get; init; } = DefaultSheetsUrl;
 
+    /// <summary>Where a newer version of the app is offered; none by default, so the update window only says what to do.</summary>
+    public string? StoreUrl { get; init; }
+
     /// <summary>Draw the frame rate in a corner of the window and log it every few seconds.</summary>
     public bool ShowFps { get; init; }
 

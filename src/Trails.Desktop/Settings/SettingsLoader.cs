@@ -74,6 +74,7 @@ public static class SettingsLoader
             Size = r.Size(SettingKey.Size) ?? WindowSize.Portrait,
             Location = r.Location(SettingKey.Location) ?? LocationSetting.Default,
             SheetsUrl = r.Url(SettingKey.SheetsUrl) ?? DesktopSettings.DefaultSheetsUrl,
+            StoreUrl = r.Url(SettingKey.StoreUrl),
             ShowFps = r.Flag(SettingKey.ShowFps),
             Uncapped = r.Flag(SettingKey.Uncapped),
             Help = r.Flag(SettingKey.Help),

@@ -19,6 +19,13 @@ public sealed class ConfigureTests
     }
 
     [Fact]
+    public void The_store_link_is_the_set_one_or_none_so_the_update_window_offers_no_made_up_address()
+    {
+        Assert.Equal("", DesktopApp.Configure(new DesktopSettings(), null).StoreUrl);
+        Assert.Equal("https://example.org/app", DesktopApp.Configure(new DesktopSettings { StoreUrl = "https://example.org/app" }, null).StoreUrl);
+    }
+
+    [Fact]
     public void The_content_folder_is_found_above_the_start_folder()
     {
         using var temp = new TempFolder();

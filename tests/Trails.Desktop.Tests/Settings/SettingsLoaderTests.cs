@@ -69,11 +69,13 @@ public sealed class SettingsLoaderTests
         var defaults = Load([]);
         Assert.Equal(LocationSetting.Default, defaults.Location);
         Assert.Equal(DesktopSettings.DefaultSheetsUrl, defaults.SheetsUrl);
+        Assert.Null(defaults.StoreUrl);
 
         var env = new Dictionary<string, string> { ["TRAILS_LOCATION"] = "gpsd", ["TRAILS_SHEETS_URL"] = "http://127.0.0.1:8080/sheets/" };
         var fromEnvironment = Load([], env, "location = fixed:54.46,36.53");
         Assert.Equal(new LocationSetting(LocationSourceKind.Gpsd, Host: "127.0.0.1", Port: 2947), fromEnvironment.Location);
         Assert.Equal("http://127.0.0.1:8080/sheets", fromEnvironment.SheetsUrl);
+        Assert.Equal("https://example.org/app", Load(["--store-url", "https://example.org/app/"]).StoreUrl);
 
         // the option wins over the environment, the file counts when nothing else is set
         Assert.Equal(new LocationSetting(LocationSourceKind.Gpx, FilePath: "walk.gpx"), Load(["--location", "gpx:walk.gpx"], env).Location);
