@@ -73,13 +73,14 @@ public static class RouteCatalog
 
     private static RouteConfig Build(RouteData r, string storeUrl)
     {
-        string routeName = $"route{r.Number}";
+        // The key name also reaches the visitor ("Маршрут 1 пройден."), so it is the route's number.
+        string routeName = r.Number.ToString(CultureInfo.InvariantCulture);
         string mainPicture = r.Stops[0].Picture;
         var projection = RouteMapProjection.Fit(r.Stops.Select(s => s.Position).ToArray());
         return new RouteConfig
         {
             textsFileName = r.File,
-            mapImgSpr = $"{routeName}_map",
+            mapImgSpr = $"route{r.Number}_map",
             // The card shows the part of town the walk is about, not the first object's photo again.
             routeMainSprite = r.Number switch { 1 => "town_centre", 2 => "railway", 3 => "yasenka", _ => mainPicture },
             cityName = Town,

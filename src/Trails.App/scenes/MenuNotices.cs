@@ -11,7 +11,12 @@ public static class MenuNotices
     public static void Build(SceneObject layer, MenuController hub, Messages messages, MenuSprites sprites)
     {
         var (allRoutes, allRoutesText, _) = MenuChrome.Notice(layer, "AllRoutes", sprites.Icon("trophy", Palette.Gold, 180), MenuTexts.AllRoutesTitle, "", MenuTexts.Close);
-        var (atObject, atObjectText, _) = MenuChrome.Notice(layer, "AtObject", sprites.Icon("pin", Palette.MemorialRed, 180), MenuTexts.AtObjectTitle, "", MenuTexts.Close);
+        var (atObject, atObjectText, atObjectCard) = MenuChrome.Notice(layer, "AtObject", sprites.Icon("pin", Palette.MemorialRed, 180), MenuTexts.AtObjectTitle, "", MenuTexts.Close);
+        UiKit.ButtonRow(atObjectCard, "Open", MenuTexts.OpenObject, () =>
+        {
+            atObject.SetActive(false);
+            if (hub.route is { DueObject: not null } route) hub.OpenObject(route.questsCompleted);
+        }, secondary: true).Owner.SetAsLastSibling();
         var (unused, _, _) = MenuChrome.Notice(layer, "Spare", sprites.Icon("info", Palette.Primary, 180), PreloaderTexts.AppTitle, "", MenuTexts.Close);
         var (routeDone, routeText, routeCard) = MenuChrome.Notice(layer, "RouteDone", sprites.Icon("medal", Palette.Gold, 180), MenuTexts.RouteDoneTitle, "", MenuTexts.Close);
         var routeScore = UiKit.TextRow(routeCard, "Score", "", TextStyle.Body, Trails.Engine.UI.TextAlign.Top);

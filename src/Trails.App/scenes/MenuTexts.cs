@@ -73,6 +73,7 @@ public static class MenuTexts
     public const string Understood = "Понятно";
     public const string Close = "Хорошо";
     public const string LeaveReview = "Оставить отзыв";
+    public const string OpenObject = "Открыть объект";
 
     public const string AllRoutesTitle = "Все маршруты пройдены!";
     public const string AtObjectTitle = "Вы на\u00A0месте";

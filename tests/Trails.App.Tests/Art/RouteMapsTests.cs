@@ -69,7 +69,7 @@ public sealed class RouteMapsTests
             return map.Pixels.Count(c => Pixels.SameHue(c, RouteMaps.River)) / (double)(Size * Size);
         }
 
-        var riverside = Routes.Single(r => r.routeName == "route3");
+        var riverside = Routes.Single(r => r.routeName == "3");
         Assert.True(RiverShare(riverside.mapImgSpr, PointsOf(riverside)) > 0.02);
         foreach (var route in Routes.Where(r => r != riverside))
             Assert.Equal(0, RiverShare(route.mapImgSpr, PointsOf(route)));

@@ -19,7 +19,7 @@ public sealed class MenuGestureTests
         m.Host.StepSeconds(0.6);
         // the carousel rests on page 1, whose route is open, stored, and the only pressable card
         Assert.Equal(1, m.Hub.routesRect!.CurrentPage);
-        Assert.Equal("route2", m.Hub.route!.routeName);
+        Assert.Equal("2", m.Hub.route!.routeName);
         Assert.Equal(1, m.Host.Preferences.GetInt(ProgressKeys.LastOpenedRoute));
         Assert.Equal(["Main"], m.ShownWindows());
         Assert.Equal([false, true, false], m.Hub.menuRoutes!.canvases.Select(c => c.Interactable));

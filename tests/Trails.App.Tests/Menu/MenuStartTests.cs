@@ -11,8 +11,8 @@ public sealed class MenuStartTests
         var m = new MenuHost();
 
         // the first route is open, on the first carousel page, in the main window
-        Assert.Equal("route1", m.Hub.route!.routeName);
-        Assert.Equal("route1", m.Shared.currentRouteName);
+        Assert.Equal("1", m.Hub.route!.routeName);
+        Assert.Equal("1", m.Shared.currentRouteName);
         Assert.Equal(0, m.Hub.routesRect!.CurrentPage);
         Assert.Equal(["Main"], m.ShownWindows());
         // three route cards, none marked complete, and no final-quiz alert
@@ -48,11 +48,11 @@ public sealed class MenuStartTests
         var m = new MenuHost(p => p.SetInt(ProgressKeys.LastOpenedRoute, 2));
 
         // route 2 (the third) is open and the carousel moved two pages on
-        Assert.Equal("route3", m.Hub.route!.routeName);
+        Assert.Equal("3", m.Hub.route!.routeName);
         Assert.Equal(2, m.Hub.routesRect!.CurrentPage);
         m.Host.StepSeconds(1);
         // once the carousel has settled, the open route is still the stored one and only its card is pressable
-        Assert.Equal("route3", m.Hub.route!.routeName);
+        Assert.Equal("3", m.Hub.route!.routeName);
         Assert.Equal(2, m.Host.Preferences.GetInt(ProgressKeys.LastOpenedRoute));
         Assert.Equal([false, false, true], m.Hub.menuRoutes!.canvases.Select(c => c.Interactable));
     }
@@ -78,7 +78,7 @@ public sealed class MenuStartTests
     [InlineData(1, true)]
     public void The_final_quiz_button_shows_on_the_route_page_only_when_the_route_allows_it(int canStart, bool shown)
     {
-        var m = new MenuHost(p => p.SetInt("canStartFinalGameroute1", canStart));
+        var m = new MenuHost(p => p.SetInt("canStartFinalGame1", canStart));
 
         m.Hub.OpenWindow(MenuController.RouteWindow);
         // window 1 shows it exactly when canStartFinalGame is 1
@@ -143,13 +143,13 @@ public sealed class MenuStartTests
     public void A_completed_route_gets_its_mark_which_is_never_taken_away()
     {
         var m = new MenuHost();
-        m.Host.Preferences.SetInt("route2routeComplete", 1);
+        m.Host.Preferences.SetInt("2routeComplete", 1);
 
         m.Hub.UpdateRoutesCheckmarks();
         // only route 2's card is marked
         Assert.Equal([false, true, false], m.Cards(MenuHost.RouteCards).Select(c => c.check!.ActiveSelf));
 
-        m.Host.Preferences.SetInt("route2routeComplete", 0);
+        m.Host.Preferences.SetInt("2routeComplete", 0);
         m.Hub.UpdateRoutesCheckmarks();
         // the mark stays until the cards are rebuilt
         Assert.True(m.Cards(MenuHost.RouteCards)[1].check!.ActiveSelf);

@@ -36,8 +36,8 @@ public sealed class ObjectPageTests
     {
         var m = new MenuHost(p =>
         {
-            p.SetInt("route1complete", completed);
-            p.SetInt("route1routeComplete", routeDone ? 1 : 0);
+            p.SetInt("1complete", completed);
+            p.SetInt("1routeComplete", routeDone ? 1 : 0);
         });
 
         m.Hub.OpenObject(opened);
@@ -110,5 +110,19 @@ public sealed class ObjectPageTests
         Assert.True(m.Host.IsShown($"{MenuHost.Notices}/RoadAttention"));
         m.Host.Tap($"{MenuHost.Notices}/RoadAttention/Card/Close");
         Assert.False(m.Host.IsShown($"{MenuHost.Notices}/RoadAttention"));
+    }
+
+    [Fact]
+    public void The_at_object_notice_leads_to_the_due_objects_page()
+    {
+        var m = new MenuHost(p => p.SetInt("1complete", 2));
+        m.Messages.OnGPSFound();
+        m.Host.Step();
+
+        m.Host.Tap($"{MenuHost.Notices}/AtObject/Card/Open");
+        // the notice is closed and the page of the third object, the due one, is open
+        Assert.False(m.Host.IsShown($"{MenuHost.Notices}/AtObject"));
+        Assert.Equal(["Object"], m.ShownWindows());
+        Assert.Equal(2, m.Hub.objectOpened);
     }
 }

@@ -35,8 +35,8 @@ public sealed class RoutePageTests
     {
         var m = new MenuHost(p =>
         {
-            p.SetInt("route1complete", completed);
-            p.SetInt("route1routeComplete", routeDone ? 1 : 0);
+            p.SetInt("1complete", completed);
+            p.SetInt("1routeComplete", routeDone ? 1 : 0);
         });
 
         // in the list and in the strip alike
@@ -56,14 +56,14 @@ public sealed class RoutePageTests
     [Fact]
     public void Like_then_unlike_restores_the_score_and_only_the_like_shows_a_notice()
     {
-        var m = new MenuHost(p => p.SetInt("route1score", 5));
+        var m = new MenuHost(p => p.SetInt("1score", 5));
         var like = $"{MenuHost.Windows}/Route/TopBar/Like";
         m.Hub.OpenWindow(MenuController.RouteWindow);
 
         m.Host.Tap(like);
         // the like is stored, its points are credited and shown, and its notice is up
-        Assert.Equal(1, m.Host.Preferences.GetInt("route1like"));
-        Assert.Equal(8, m.Host.Preferences.GetInt("route1score"));
+        Assert.Equal(1, m.Host.Preferences.GetInt("1like"));
+        Assert.Equal(8, m.Host.Preferences.GetInt("1score"));
         Assert.Equal("8", m.Hub.scoreText!.Text);
         Assert.Equal(m.Hub.likeSpr[1], m.Hub.like!.Sprite);
         Assert.True(m.Host.IsShown($"{MenuHost.Notices}/Points"));
@@ -72,8 +72,8 @@ public sealed class RoutePageTests
         m.Host.Tap($"{MenuHost.Notices}/Points/Card/Close");
         m.Host.Tap(like);
         // taking it back returns the points and raises no notice
-        Assert.Equal(0, m.Host.Preferences.GetInt("route1like"));
-        Assert.Equal(5, m.Host.Preferences.GetInt("route1score"));
+        Assert.Equal(0, m.Host.Preferences.GetInt("1like"));
+        Assert.Equal(5, m.Host.Preferences.GetInt("1score"));
         Assert.Equal(m.Hub.likeSpr[0], m.Hub.like!.Sprite);
         Assert.False(m.Host.IsShown($"{MenuHost.Notices}/Points"));
     }
@@ -90,10 +90,10 @@ public sealed class RoutePageTests
         m.Hub.OpenRoute(1);
         // the old copy is gone, the new one is the shared route, its file is in the line store
         Assert.True(first.IsDestroyed);
-        Assert.Equal("route2", m.Shared.currentRouteName);
+        Assert.Equal("2", m.Shared.currentRouteName);
         Assert.Equal("Dravonel2.txt", m.Hub.deserializer!.currentTextFilename);
         Assert.Equal("Dravonel2.txt", m.Shared.textFileName);
-        Assert.Equal("route2", m.Host.Preferences.GetString(ProgressKeys.CurrentRoute));
+        Assert.Equal("2", m.Host.Preferences.GetString(ProgressKeys.CurrentRoute));
         Assert.Equal(1, m.Host.Preferences.GetInt(ProgressKeys.LastOpenedRoute));
         Assert.Equal(6, m.Cards(MenuHost.ObjectList).Count);
         Assert.Equal(1, scroll.VerticalNormalizedPosition);
