@@ -124,7 +124,7 @@ public sealed partial class MenuController : Component
     public void OnEndStart()
     {
         var prefs = Services.Preferences;
-        lastOpenedRoute = prefs.GetInt(ProgressKeys.LastOpenedRoute);
+        lastOpenedRoute = StoredRoute(prefs.GetInt(ProgressKeys.LastOpenedRoute));
         CheckRouteCompletes();
         OpenWindow(MainWindow);
         OpenRoute(lastOpenedRoute);
@@ -138,6 +138,17 @@ public sealed partial class MenuController : Component
             prefs.SetInt(ProgressKeys.StartFinalGame, 0);
         }
         StartCarousel();
+    }
+
+    /// <summary>
+    /// The stored route, or the first one when the store holds a number no route has (a store from a
+    /// build with more routes, or a damaged one): the menu must open on something.
+    /// </summary>
+    private int StoredRoute(int stored)
+    {
+        if (stored >= 0 && stored < routes.Length) return stored;
+        Services.Log.Log($"lastOpenedRoute {stored} names no route of {routes.Length}: the first route opens");
+        return 0;
     }
 
     private IEnumerator<Wait> StartUpIE()

@@ -57,6 +57,20 @@ public sealed class MenuStartTests
         Assert.Equal([false, false, true], m.Hub.menuRoutes!.canvases.Select(c => c.Interactable));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-1)]
+    public void A_stored_route_that_does_not_exist_opens_the_first_one(int stored)
+    {
+        var m = new MenuHost(p => p.SetInt(ProgressKeys.LastOpenedRoute, stored));
+
+        // the menu starts on route 0 and says why
+        Assert.Equal("1", m.Hub.route!.routeName);
+        Assert.Equal(0, m.Hub.routesRect!.CurrentPage);
+        Assert.Equal(7, m.Cards(MenuHost.ObjectList).Count);
+        Assert.Contains(m.Host.Log.Lines, l => l.Contains($"lastOpenedRoute {stored}"));
+    }
+
     [Fact]
     public void Window_4_opens_over_the_others_and_minus_1_hides_them_all()
     {
