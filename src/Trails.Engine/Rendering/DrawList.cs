@@ -66,13 +66,14 @@ public sealed class DrawList
             image.FillAmount, image.FillMethod, image.PreserveAspect, image.Sprite));
     }
 
-    /// <summary>A pressed control darkens by a tenth; a disabled one greys out.</summary>
+    /// <summary>A pressed control darkens by a tenth, one under the pointer by a twentieth; a disabled one greys out.</summary>
     private static Rgba Tint(Image image)
     {
         var selectable = image.Owner.Get<Selectable>();
         if (selectable == null || selectable.TargetGraphic != image) return image.Color;
         if (!selectable.IsInteractable) return image.Sprite == null ? new Rgba(0xD5, 0xDA, 0xE5, image.Color.A) : image.Color.WithAlpha(0.5f);
-        return selectable.IsPressed ? image.Color.Darker(0.1f) : image.Color;
+        if (selectable.IsPressed) return image.Color.Darker(0.1f);
+        return selectable is Button { IsHovered: true } ? image.Color.Darker(0.05f) : image.Color;
     }
 
     private void AddLabel(Label label, RectF rect, float alpha)

@@ -48,6 +48,29 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void A_button_darkens_a_little_under_the_pointer_and_more_while_pressed()
+    {
+        var image = _host.Find("Back/After").Require<Image>();
+        _host.Find("Back/After").Add(new Button { TargetGraphic = image });
+        var centre = image.RectTransform.Rect.Center;
+        Rgba Drawn() => Draw().Single(c => c.Rect == image.RectTransform.Rect).Color;
+
+        _host.Game.Ui.PointerMove(centre);
+        _host.Step();
+        // hovered: a twentieth darker
+        Assert.Equal(Rgba.Hex("#303030").Darker(0.05f), Drawn());
+        _host.Game.Ui.PointerDown(centre);
+        _host.Step();
+        // pressed: a tenth darker
+        Assert.Equal(Rgba.Hex("#303030").Darker(0.1f), Drawn());
+        _host.Game.Ui.PointerUp(centre);
+        _host.Game.Ui.PointerMove(centre + new System.Numerics.Vector2(400, 0));
+        _host.Step();
+        // released and left: its own colour
+        Assert.Equal(Rgba.Hex("#303030"), Drawn());
+    }
+
+    [Fact]
     public void Sibling_order_is_drawing_order()
     {
         _host.Find("Back/After").SetAsFirstSibling();
