@@ -14,6 +14,7 @@ public static class Subcommands
     private static readonly Dictionary<string, Func<string[], int>> Commands = new(StringComparer.Ordinal)
     {
         ["check-content"] = CheckContent,
+        [Measuring.FrameRateCommand.Name] = Measuring.FrameRateCommand.Run,
     };
 
     /// <summary>Runs the subcommand named by the first word; null when the first word names none.</summary>
