@@ -50,17 +50,12 @@ public static class MenuMainWindow
 
     private static void Carousel(SceneObject content, MenuController hub, MenuSprites sprites)
     {
-        var viewport = UiKit.Row(content, "Carousel", MenuCards.RoutePhotoHeight + 40);
-        UiKit.Fill(viewport, Rgba.Transparent);
-        viewport.Add<Mask>();
-        var pages = viewport.AddChild("Pages");
-        var pagesRect = pages.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1), Pivot = Vector2.Zero, SizeDelta = new Vector2(MenuCards.PageWidth, 0) });
-        pages.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, StretchAcross = true });
-        pages.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
-        hub.routesRect = viewport.Add(new PagedScroll { Viewport = viewport.Require<RectTransform>(), Content = pagesRect });
-        hub.routeImagesParent = pages;
+        // The pager lays its pages side by side itself.
+        var (viewport, pages) = UiKit.ClippedStrip(content, "Carousel", MenuCards.RoutePhotoHeight + 40, "Pages");
+        hub.routesRect = viewport.Add(new PagedScroll { Viewport = viewport.Require<RectTransform>(), Content = pages });
+        hub.routeImagesParent = pages.Owner;
         hub.routeImageGO = MenuCards.RouteCard(sprites);
-        hub.menuRoutes = pages.Add<MainMenuRoutes>();
+        hub.menuRoutes = pages.Owner.Add<MainMenuRoutes>();
 
         var dots = UiKit.DotsRow(content, "Dots", MenuSprites.Dot);
         var images = new Image[hub.routes.Length];

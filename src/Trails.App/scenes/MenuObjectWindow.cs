@@ -50,17 +50,11 @@ public static class MenuObjectWindow
 
     private static void Gallery(SceneObject content, MenuController hub, MenuSprites sprites)
     {
-        var viewport = UiKit.Row(content, "Gallery", MenuCards.RoutePhotoHeight + 24);
-        UiKit.Fill(viewport, Rgba.Transparent);
-        viewport.Add<Mask>();
-        var photos = viewport.AddChild("Photos");
-        var rt = photos.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1), Pivot = Vector2.Zero, SizeDelta = new Vector2(MenuCards.PageWidth, -24), AnchoredPosition = new Vector2(0, 24) });
-        photos.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, StretchAcross = true });
-        photos.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
-        var paged = viewport.Add(new PagedScroll { Viewport = viewport.Require<RectTransform>(), Content = rt });
+        var (viewport, photos) = UiKit.ClippedStrip(content, "Gallery", MenuCards.RoutePhotoHeight + 24, "Photos");
+        var paged = viewport.Add(new PagedScroll { Viewport = viewport.Require<RectTransform>(), Content = photos });
         paged.OnValueChanged.Add(_ => hub.objectPhotoScrollChanged());
         hub.objectPhotoScroll = paged;
-        hub.objectPhotoParent = photos;
+        hub.objectPhotoParent = photos.Owner;
         hub.objectPhoto = MenuCards.GalleryPhoto();
 
         hub.pointObjectPhotoParent = UiKit.DotsRow(content, "Dots", MenuSprites.Dot);

@@ -94,14 +94,10 @@ public static class MenuProfileWindow
 
     private static SceneObject Diplomas(SceneObject content, PlayerStats player, MenuSprites sprites)
     {
-        var panel = UiKit.Row(content, "Diplomas", 560);
-        UiKit.Fill(panel, Rgba.Transparent);
-        panel.Add<Mask>();
-        var row = panel.AddChild("Row");
-        var rt = row.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1), Pivot = Vector2.Zero, SizeDelta = new Vector2(1000, 0) });
-        row.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 32 });
-        row.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
+        var (panel, rt) = UiKit.ClippedStrip(content, "Diplomas", 560, "Row");
+        UiKit.FitAlong(rt, new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 32 });
         player.diplomsScroll = panel.Add(new ScrollView { Viewport = panel.Require<RectTransform>(), Content = rt, Horizontal = true, Vertical = false });
+        var row = rt.Owner;
 
         var empty = row.AddChild("Empty");
         empty.Add<RectTransform>().SizeDelta = new Vector2(1000, 520);

@@ -64,13 +64,10 @@ public static class MenuRouteWindow
     /// <summary>The horizontal strip of object cards under the map; its position selects the map point.</summary>
     private static void Strip(SceneObject content, MenuController hub, MenuSprites sprites)
     {
-        var viewport = UiKit.Row(content, "Strip", MenuCards.StripCardHeight + 24);
-        UiKit.Fill(viewport, Rgba.Transparent);
-        viewport.Add<Mask>();
-        var strip = viewport.AddChild("Cards");
-        var rt = strip.Add(new RectTransform { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0, 1), Pivot = Vector2.Zero, SizeDelta = new Vector2(100, 0) });
-        strip.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 24, PaddingTop = 4, PaddingBottom = 20, PaddingRight = 600, StretchAcross = false });
-        strip.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
+        var (viewport, rt) = UiKit.ClippedStrip(content, "Strip", MenuCards.StripCardHeight + 24, "Cards");
+        // Room after the last card, so that every card can be brought to the strip's start.
+        UiKit.FitAlong(rt, new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 24, PaddingTop = 4, PaddingBottom = 20, PaddingRight = 600, StretchAcross = false });
+        var strip = rt.Owner;
         var scroll = viewport.Add(new ScrollView { Viewport = viewport.Require<RectTransform>(), Content = rt, Horizontal = true, Vertical = false });
         scroll.OnValueChanged.Add(_ => hub.mapBottomScrollChanged());
         hub.mapBottomScroll = scroll;

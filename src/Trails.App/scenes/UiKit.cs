@@ -170,6 +170,32 @@ public static class UiKit
         return (view, content);
     }
 
+    /// <summary>
+    /// A row of a vertical layout that clips a horizontally moving content: the viewport takes drags
+    /// anywhere, the content's top-left sits at the viewport's and it spans the row's height.
+    /// </summary>
+    public static (SceneObject Viewport, RectTransform Content) ClippedStrip(SceneObject parent, string name, float height, string contentName)
+    {
+        var viewport = Row(parent, name, height);
+        Fill(viewport, Rgba.Transparent);
+        viewport.Add<Mask>();
+        var content = viewport.AddChild(contentName).Add(new RectTransform
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = new Vector2(0, 1),
+            Pivot = Vector2.Zero,
+            SizeDelta = new Vector2(100, 0),
+        });
+        return (viewport, content);
+    }
+
+    /// <summary>Lets a strip's content grow to hold its children side by side.</summary>
+    public static void FitAlong(RectTransform content, LayoutGroup group)
+    {
+        content.Owner.Add(group);
+        content.Owner.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
+    }
+
     /// <summary>A horizontal row of a vertical layout, stacking its own children side by side.</summary>
     public static SceneObject HorizontalRow(SceneObject parent, string name, float height, float spacing = 24, float align = 0.5f)
     {
