@@ -1,3 +1,5 @@
+using Trails.App.Profile;
+
 namespace Trails.App;
 
 /// <summary>The settings of the system that its operator supplies.</summary>
@@ -15,6 +17,6 @@ public sealed record AppConfig
     /// <summary>The store link shared with route pictures and opened by the update window's button; when empty, that window has no button.</summary>
     public string StoreUrl { get; init; } = "https://example.org/memorial-routes";
 
-    /// <summary>Taps on the hidden control that open the tester mode.</summary>
-    public int TesterUnlockCount { get; init; } = 7;
+    /// <summary>Presses each of the two hidden controls needs before the tester mode switches.</summary>
+    public int TesterUnlockCount { get; init; } = GodModeController.DefaultUnlockCount;
 }

@@ -48,6 +48,7 @@ public sealed partial class MenuController
         BuildRoutePage(route);
         CheckLike();
         PressOnPointMapElement(0, false);
+        server?.GetLikes();
         if (number != lastOpenedRoute && objectChooseScroll != null) objectChooseScroll.VerticalNormalizedPosition = 1;
         Services.Preferences.SetInt(ProgressKeys.LastOpenedRoute, number);
         lastOpenedRoute = number;
@@ -98,12 +99,14 @@ public sealed partial class MenuController
         {
             prefs.SetInt(RouteKeys.Like(route.routeName), 1);
             prefs.SetInt(scoreKey, prefs.GetInt(scoreKey) + scoreOnLike);
+            server?.RouteLike();
             message?.OnLike();
         }
         else
         {
             prefs.SetInt(RouteKeys.Like(route.routeName), 0);
             prefs.SetInt(scoreKey, prefs.GetInt(scoreKey) - scoreOnLike);
+            server?.RouteUnlike();
         }
         UpdateStats();
         CheckLike();

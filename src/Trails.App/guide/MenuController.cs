@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.App.Profile;
+using Trails.App.Server;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.Timing;
@@ -108,6 +109,8 @@ public sealed partial class MenuController : Component
 
     public Messages? message;
     public TextDeserializer? deserializer;
+    public ServerConnectionController? server;
+    public GodModeController? godMode;
 
     /// <summary>Where the open route's copy lives; destroyed with the copy when another route opens.</summary>
     private SceneObject? _routeHolder;

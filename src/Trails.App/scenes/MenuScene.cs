@@ -2,6 +2,7 @@ using Trails.App.Art;
 using Trails.App.Data;
 using Trails.App.Guide;
 using Trails.App.Profile;
+using Trails.App.Server;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
@@ -27,6 +28,14 @@ public static class MenuScene
         var messages = hubObj.Add<Messages>();
         hub.player = player;
         hub.message = messages;
+        hub.server = hubObj.Add(new ServerConnectionController
+        {
+            menu = hub,
+            contentBaseUrl = config.ContentBaseUrl,
+            registrationBaseUrl = config.RegistrationBaseUrl,
+        });
+        var godMode = hubObj.Add(new GodModeController { menu = hub, unlockCount = config.TesterUnlockCount });
+        hub.godMode = godMode;
 
         var windows = UiKit.Stretched(root, "Windows");
         var main = MenuMainWindow.Build(windows, hub, player, sprites);
@@ -40,6 +49,7 @@ public static class MenuScene
         // The route page's scroll is the one a review request scrolls to its end.
         hub.scrolls = Reordered(hub.scrolls, hub.objectChooseScroll);
 
+        MenuTesterMode.Build(root, godMode, main, about, sprites);
         MenuNotices.Build(UiKit.Stretched(root, "Notices"), hub, messages, sprites);
         hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = true, skipRegistration = true });
     }

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using Trails.App.Guide;
+using Trails.App.Scenes;
+using Trails.App.Server;
+using Trails.App.Tests.Menu;
+using Trails.Engine.Core;
+using Trails.Engine.Platform;
+using Trails.Engine.Services;
+using Trails.Engine.Testing;
+
+namespace Trails.App.Tests.Server;
+
+/// <summary>
+/// The real menu scene on the test doubles but the real HTTP client, its two server addresses pointing
+/// at the given servers; frames are stepped as the wall clock lets answers arrive.
+/// </summary>
+internal sealed class LinkHost : IDisposable
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+    private readonly HttpClientService _http = new();
+
+    public LinkHost(string contentBaseUrl, string? registrationBaseUrl = null, Action<MemoryPreferences>? before = null)
+    {
+        foreach (var file in Directory.GetFiles(MenuHost.ContentFolder, "*.txt"))
+            Doubles.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
+        before?.Invoke(Doubles.Preferences);
+        var d = Doubles.Services;
+        Game = new Game(new GameServices
+        {
+            Preferences = d.Preferences, Http = _http, Files = d.Files, App = d.App, Urls = d.Urls, Random = d.Random, Log = d.Log,
+            Text = d.Text, Location = d.Location, Gallery = d.Gallery, Share = d.Share, Spreadsheet = d.Spreadsheet, Surfaces = d.Surfaces,
+        });
+        TrailsApp.Register(Game, new AppConfig { ContentBaseUrl = contentBaseUrl, RegistrationBaseUrl = registrationBaseUrl ?? contentBaseUrl });
+        Game.Start(SceneNames.Menu);
+        Step();
+    }
+
+    /// <summary>Holds the doubles the game shares; its own game stays unused.</summary>
+    public TestHost Doubles { get; } = new();
+    public Game Game { get; }
+    public List<string> Log => Doubles.Log.Lines;
+    public MenuController Hub => Game.FindSingle<MenuController>();
+    public ServerConnectionController Link => Game.FindSingle<ServerConnectionController>();
+    public SharedValues Shared => Game.Process.Get<SharedValues>();
+    public string LikesLabel => Hub.likesCount!.Text;
+
+    public void Step() => Game.Step(TestHost.FrameSeconds);
+
+    /// <summary>Steps frames until the condition holds; fails after ten seconds of wall clock.</summary>
+    public void StepUntil(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Limit) throw new TimeoutException("The condition did not hold within 10 s.");
+            Thread.Sleep(2);
+            Step();
+        }
+    }
+
+    /// <summary>Steps frames for a while, long enough for a request that should not come to arrive.</summary>
+    public void StepFor(TimeSpan span)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < span)
+        {
+            Thread.Sleep(2);
+            Step();
+        }
+    }
+
+    public void Dispose() => _http.Dispose();
+}
