@@ -38,10 +38,11 @@ public static class MenuTesterMode
         return holder;
     }
 
-    /// <summary>A press on the label counts; with no graphic to tint, nothing shows it.</summary>
+    /// <summary>A press on the label's text counts; with no graphic to tint, nothing shows it.</summary>
     private static void Hidden(SceneObject? target, Action press)
     {
-        if (target == null) throw new InvalidOperationException("A hidden control of the tester mode has no place in the menu.");
-        target.Add(new Button()).OnClick.Add(press);
+        var label = target?.Get<Label>() ?? throw new InvalidOperationException("A hidden control of the tester mode has no label to sit on.");
+        label.RaycastTarget = true;
+        label.Owner.Add(new Button()).OnClick.Add(press);
     }
 }

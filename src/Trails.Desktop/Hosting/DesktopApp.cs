@@ -114,6 +114,7 @@ public static class DesktopApp
             RegistrationBaseUrl = settings.RegistrationUrl ?? content,
             Lite = settings.Lite,
             StoreUrl = settings.StoreUrl ?? "",
+            TesterUnlockCount = settings.TesterUnlock,
         };
     }
 

@@ -1,3 +1,4 @@
+using Trails.App.Profile;
 using Trails.Engine.Platform;
 
 namespace Trails.Desktop.Settings;
@@ -11,6 +12,7 @@ public sealed record DesktopSettings
     public const string DefaultServerUrl = "http://127.0.0.1:3001";
     public const int DefaultPort = 3001;
     public const double DefaultScreenshotDelay = 1;
+    public const int MaxTesterUnlock = 100;
 
     /// <summary>Where published spreadsheets are exported as CSV: the sheet's id and the export path follow.</summary>
     public const string DefaultSheetsUrl = "https://docs.google.com/spreadsheets/d";
@@ -61,6 +63,9 @@ public sealed record DesktopSettings
 
     /// <summary>Run frames as fast as the machine can, instead of at the game's frame rate, to measure it.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Presses each of the menu's two hidden controls needs before the tester mode switches.</summary>
+    public int TesterUnlock { get; init; } = GodModeController.DefaultUnlockCount;
 
     public bool Help { get; init; }
 

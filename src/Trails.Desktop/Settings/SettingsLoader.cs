@@ -1,4 +1,5 @@
 using System.Globalization;
+using Trails.App.Profile;
 using Trails.Engine.Platform;
 
 namespace Trails.Desktop.Settings;
@@ -77,6 +78,7 @@ public static class SettingsLoader
             StoreUrl = r.Url(SettingKey.StoreUrl),
             ShowFps = r.Flag(SettingKey.ShowFps),
             Uncapped = r.Flag(SettingKey.Uncapped),
+            TesterUnlock = r.Count(SettingKey.TesterUnlock, DesktopSettings.MaxTesterUnlock) ?? GodModeController.DefaultUnlockCount,
             Help = r.Flag(SettingKey.Help),
         };
         if (r.Has(SettingKey.After) && settings.ScreenshotFile == null)
@@ -132,6 +134,15 @@ public static class SettingsLoader
             if (!settings.TryGetValue(key.Name, out var s)) return null;
             if (int.TryParse(s.Value.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int port) && port <= 65535) return port;
             throw Bad(s, "нужен номер порта от 0 до 65535");
+        }
+
+        /// <summary>A whole number from 1 to <paramref name="max"/>.</summary>
+        public int? Count(SettingKey key, int max)
+        {
+            if (!settings.TryGetValue(key.Name, out var s)) return null;
+            if (int.TryParse(s.Value.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count >= 1 && count <= max)
+                return count;
+            throw Bad(s, $"нужно целое число от 1 до {max}");
         }
 
         public double? Seconds(SettingKey key)

@@ -24,6 +24,8 @@ public static class Usage
           --store-url URL          где взять новую версию приложения (кнопка окна обновления; по умолчанию нет)
           --show-fps               показывать частоту кадров в углу окна и писать её в журнал каждые 5 секунд
           --uncapped               не ограничивать частоту кадров (для замера)
+          --tester-unlock N        сколько нажатий на каждый из двух скрытых элементов меню включает
+                                   и выключает режим тестировщика (по умолчанию 5, от 1 до 100)
           --screenshot ФАЙЛ        сохранить кадр в PNG (и его тексты в ФАЙЛ.txt), затем выйти
           --after СЕКУНДЫ          когда снять кадр, в секундах игрового времени (по умолчанию 1)
           --script ФАЙЛ            выполнить сценарий: wait S, tap ПУТЬ, wheel ПУТЬ N, type ТЕКСТ, key КЛАВИША, screenshot ФАЙЛ, quit
@@ -32,7 +34,7 @@ public static class Usage
 
         Переменные окружения: TRAILS_CONTENT_URL, TRAILS_REGISTRATION_URL, TRAILS_DATA_DIR, TRAILS_FONT,
         TRAILS_LITE, TRAILS_PORT, TRAILS_CONTENT_DIR, TRAILS_LOCATION, TRAILS_SHEETS_URL, TRAILS_SHOW_FPS,
-        TRAILS_UNCAPPED. В файле настроек —
+        TRAILS_UNCAPPED, TRAILS_TESTER_UNLOCK. В файле настроек —
         строки «ключ = значение» с именами параметров без «--». Параметры командной строки важнее переменных
         окружения, переменные — важнее файла.
         """;

@@ -99,6 +99,22 @@ public sealed class SettingsLoaderTests
         Assert.False(Load([]).Uncapped);
     }
 
+    [Theory]
+    [InlineData(new string[0], null, null, 5)]
+    [InlineData(new string[0], null, "tester-unlock = 3", 3)]
+    [InlineData(new string[0], "2", "tester-unlock = 3", 2)]
+    [InlineData(new[] { "--tester-unlock", "1" }, "2", null, 1)]
+    [InlineData(new[] { "--tester-unlock=100" }, null, null, 100)]
+    public void The_tester_unlock_count_comes_from_option_environment_or_file_and_is_5_unset(string[] args, string? env, string? file, int count)
+    {
+        var environment = new Dictionary<string, string>();
+        if (env != null) environment["TRAILS_TESTER_UNLOCK"] = env;
+
+        var s = Load(args, environment, file);
+        Assert.Equal(count, s.TesterUnlock);
+        Assert.Equal(count, Trails.Desktop.Hosting.DesktopApp.Configure(s, null).TesterUnlockCount);
+    }
+
     [Fact]
     public void Relative_paths_are_taken_from_the_current_folder()
     {
@@ -158,6 +174,10 @@ public sealed class SettingsLoaderTests
         { ["--location", "fixed:91,36"], null, null, "широта" },
         { [], null, "location = gpsd:host:port", FilePath + ":1" },
         { ["--sheets-url", "docs.example.org"], null, null, "«docs.example.org» (--sheets-url)" },
+        { ["--tester-unlock", "0"], null, null, "«0» (--tester-unlock)" },
+        { ["--tester-unlock", "-3"], null, null, "«-3» (--tester-unlock)" },
+        { ["--tester-unlock=101"], null, null, "«101» (--tester-unlock)" },
+        { [], null, "tester-unlock = five", FilePath + ":1" },
     };
 
     [Theory]
