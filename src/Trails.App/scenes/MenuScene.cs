@@ -28,14 +28,6 @@ public static class MenuScene
         var messages = hubObj.Add<Messages>();
         hub.player = player;
         hub.message = messages;
-        hub.server = hubObj.Add(new ServerConnectionController
-        {
-            menu = hub,
-            contentBaseUrl = config.ContentBaseUrl,
-            registrationBaseUrl = config.RegistrationBaseUrl,
-        });
-        var godMode = hubObj.Add(new GodModeController { menu = hub, unlockCount = config.TesterUnlockCount });
-        hub.godMode = godMode;
 
         var windows = UiKit.Stretched(root, "Windows");
         var main = MenuMainWindow.Build(windows, hub, player, sprites);
@@ -46,10 +38,17 @@ public static class MenuScene
         var profile = MenuProfileWindow.Build(windows, hub, player, sprites);
         hub.windows = [main, route, about, obj, howTo, profile];
         foreach (var w in hub.windows) w.SetActive(false);
+        hub.server = hubObj.Add(new ServerConnectionController
+        {
+            menu = hub,
+            contentBaseUrl = config.ContentBaseUrl,
+            registrationBaseUrl = config.RegistrationBaseUrl,
+        });
+        hub.godMode = hubObj.Add(new GodModeController { menu = hub, unlockCount = config.TesterUnlockCount });
+        MenuTesterMode.Build(root, hub.godMode, main, about, sprites);
         // The route page's scroll is the one a review request scrolls to its end.
         hub.scrolls = Reordered(hub.scrolls, hub.objectChooseScroll);
 
-        MenuTesterMode.Build(root, godMode, main, about, sprites);
         MenuNotices.Build(UiKit.Stretched(root, "Notices"), hub, messages, sprites);
         hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = true, skipRegistration = true });
     }

@@ -23,16 +23,15 @@ public static class MenuTesterMode
         godMode.godModeSign = Sign(layer, sprites);
     }
 
-    /// <summary>
-    /// A small warning-coloured chip just under the top bars, over every window; it lets presses
-    /// through to what is under it.
-    /// </summary>
+    /// <summary>A small chip with a warning sign just under the top bars, over every window; it lets presses through.</summary>
     private static SceneObject Sign(SceneObject layer, MenuSprites sprites)
     {
         var holder = UiKit.Placed(layer, "TesterMode", new Vector2(0.5f, 0), new Vector2(0, MenuChrome.BarHeight + 16),
             new Vector2(0, SignHeight), new Vector2(0.5f, 0));
         // The chip keeps its default centre anchor, so it grows from the middle as its caption sizes it.
-        UiKit.Chip(holder, "Chip", sprites.Icon("warning", Palette.Warning), SignText, SignHeight, Palette.Warning.WithAlpha(0.16f));
+        var label = UiKit.Chip(holder, "Chip", sprites.Icon("warning", Palette.Warning), SignText, SignHeight, Palette.Card);
+        // Solid and lifted, so it reads over a photo or the map as well as over the page.
+        label.Owner.Parent!.Require<Image>().Shadow = true;
         holder.Add(new CanvasGroup { BlocksRaycasts = false });
         holder.SetActive(false);
         return holder;
