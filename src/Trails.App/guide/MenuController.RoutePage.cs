@@ -48,6 +48,7 @@ public sealed partial class MenuController
         BuildRoutePage(route);
         CheckLike();
         PressOnPointMapElement(0, false);
+        SetActualGpsCoords();
         if (number != lastOpenedRoute && objectChooseScroll != null) objectChooseScroll.VerticalNormalizedPosition = 1;
         Services.Preferences.SetInt(ProgressKeys.LastOpenedRoute, number);
         lastOpenedRoute = number;
