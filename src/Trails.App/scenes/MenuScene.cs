@@ -27,6 +27,7 @@ public static class MenuScene
         var messages = hubObj.Add<Messages>();
         hub.player = player;
         hub.message = messages;
+        hub.gps = hubObj.Add(new GPS { menu = hub, CanCheck = true, approximateLimit = RouteCatalog.FoundRadiusDegrees });
 
         var windows = UiKit.Stretched(root, "Windows");
         var main = MenuMainWindow.Build(windows, hub, player, sprites);
@@ -40,6 +41,7 @@ public static class MenuScene
         // The route page's scroll is the one a review request scrolls to its end.
         hub.scrolls = Reordered(hub.scrolls, hub.objectChooseScroll);
 
+        MenuSimulatorPanel.Build(root, hub, hub.gps, sprites);
         MenuNotices.Build(UiKit.Stretched(root, "Notices"), hub, messages, sprites);
         hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = true, skipRegistration = true });
     }
