@@ -20,7 +20,7 @@ public sealed class GPS : Component
     public const float UpdateDistanceMeters = 1f;
     public const string LinePrefix = "Location: ";
 
-    private const double PermissionWaitSeconds = 2;
+    public const double PermissionWaitSeconds = 2;
     private const double InitializingLookSeconds = 1;
 
     public bool CanCheck;
