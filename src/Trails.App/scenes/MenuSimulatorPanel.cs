@@ -15,7 +15,7 @@ namespace Trails.App.Scenes;
 public static class MenuSimulatorPanel
 {
     public const float Width = 1032;
-    public const float Height = 660;
+    public const float Height = 680;
     public const string Title = "Где вы стоите";
     public const string Hint = "Выберите объект или нажмите на\u00A0карту маршрута. Стрелки сдвигают на\u00A05\u00A0м.";
 
@@ -31,12 +31,12 @@ public static class MenuSimulatorPanel
         title.ShrinkBeforeWrap = true;
         var close = UiKit.Placed(panel, "Close", new Vector2(1, 0), new Vector2(-20, 12), new Vector2(112, 112), new Vector2(1, 0));
         UiKit.IconButton(close, sprites.Icon("close", Palette.Text, 80), controller.Close);
-        controller.distanceText = UiKit.Text(Line(panel, "Distance", 108, 52), "", TextStyle.Body with { Bold = true }, TextAlign.Left);
+        controller.distanceText = UiKit.Text(Line(panel, "Distance", 104, 100), "", TextStyle.Body with { Bold = true }, TextAlign.Left);
         controller.distanceText.ShrinkBeforeWrap = true;
-        gps._text = UiKit.Text(Line(panel, "Status", 168, 40), "", TextStyle.Small, TextAlign.Left);
+        gps._text = UiKit.Text(Line(panel, "Status", 206, 40), "", TextStyle.Small, TextAlign.Left);
         gps._text.Wrap = false;
-        UiKit.Text(Line(panel, "Hint", 212, 40), Hint, TextStyle.Small, TextAlign.Left).ShrinkBeforeWrap = true;
-        var (_, objects) = UiKit.ScrollPage(panel, "Objects", 264, 24, padding: 32, spacing: 12);
+        UiKit.Text(Line(panel, "Hint", 248, 40), Hint, TextStyle.Small, TextAlign.Left).ShrinkBeforeWrap = true;
+        var (_, objects) = UiKit.ScrollPage(panel, "Objects", 296, 24, padding: 32, spacing: 12);
         controller.objectsParent = objects;
         controller.panel = panel;
         panel.SetActive(false);
