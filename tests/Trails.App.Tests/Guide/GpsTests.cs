@@ -2,6 +2,7 @@ using System.Globalization;
 using Trails.App.Guide;
 using Trails.Engine.Input;
 using Trails.Engine.Services;
+using Trails.Engine.UI;
 
 namespace Trails.App.Tests.Guide;
 
@@ -151,6 +152,18 @@ public sealed class GpsTests
         Assert.True(rig.Gps.founded);
         Assert.False(rig.Gps.TestFoundPosition);
         Assert.Empty(rig.Location.Starts);
+    }
+
+    [Fact]
+    public void An_f_typed_into_a_text_field_is_a_letter_not_an_arrival()
+    {
+        var rig = new GpsRig();
+        var field = rig.Host.Find("Menu").AddChild("Email").Add(new InputField());
+        rig.Host.Game.Ui.Focus(field);
+        rig.Host.Game.Input.Press(Key.F);
+        rig.Host.Game.Input.Release(Key.F);
+        rig.Host.Step();
+        Assert.False(rig.Gps.founded);
     }
 
     [Fact]
