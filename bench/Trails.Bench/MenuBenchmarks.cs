@@ -22,14 +22,21 @@ public class MenuBenchmarks
     public void Setup()
     {
         _host = new TestHost();
+        _hub = StartOnRoutePage(_host);
+    }
+
+    /// <summary>The menu scene on the shipped content, settled on the first route's page.</summary>
+    internal static MenuController StartOnRoutePage(TestHost host)
+    {
         foreach (var file in Directory.GetFiles(ContentFolder(), "*.txt"))
-            _host.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
-        TrailsApp.Register(_host.Game, new AppConfig());
-        _host.Game.Start(SceneNames.Menu);
-        _host.StepSeconds(1);
-        _hub = _host.Game.FindSingle<MenuController>();
-        _hub.OpenWindow(MenuController.RouteWindow);
-        _host.StepSeconds(1);
+            host.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
+        TrailsApp.Register(host.Game, new AppConfig());
+        host.Game.Start(SceneNames.Menu);
+        host.StepSeconds(1);
+        var hub = host.Game.FindSingle<MenuController>();
+        hub.OpenWindow(MenuController.RouteWindow);
+        host.StepSeconds(1);
+        return hub;
     }
 
     /// <summary>Lets the engine drop the components the last openings destroyed, as the next frame would.</summary>

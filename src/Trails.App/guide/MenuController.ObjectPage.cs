@@ -10,9 +10,6 @@ public sealed partial class MenuController
 {
     public const string ObjectScorePrefix = "Количество набранных баллов - ";
 
-    /// <summary>Whether the visitor's last location report put them at the due object; set by the location watcher.</summary>
-    public bool visitorAtObject;
-
     /// <summary>Fills the object page for object <paramref name="number"/> of the open route and shows it.</summary>
     public void OpenObject(int number)
     {
@@ -137,7 +134,7 @@ public sealed partial class MenuController
     {
         if (route == null || startQuest == null || startQuestSpr.Length < 2) return;
         if (objectOpened != route.questsCompleted) startQuest.Sprite = startQuestSpr[0];
-        else if (visitorAtObject) startQuest.Sprite = startQuestSpr[1];
+        else if (gps is { founded: true }) startQuest.Sprite = startQuestSpr[1];
         if (route.routeCompleted) startQuest.Sprite = startQuestSpr[1];
     }
 }

@@ -49,6 +49,7 @@ public sealed partial class MenuController
         CheckLike();
         PressOnPointMapElement(0, false);
         server?.GetLikes();
+        SetActualGpsCoords();
         if (number != lastOpenedRoute && objectChooseScroll != null) objectChooseScroll.VerticalNormalizedPosition = 1;
         Services.Preferences.SetInt(ProgressKeys.LastOpenedRoute, number);
         lastOpenedRoute = number;

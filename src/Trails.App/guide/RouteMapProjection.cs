@@ -43,4 +43,16 @@ public sealed class RouteMapProjection
     public Vector2 ToMap(Vector2 coordinates) => new(
         (float)(MapSize / 2 + (coordinates.Y * _cosLat - _midX) * _scale),
         (float)(MapSize / 2 - (coordinates.X - _midY) * _scale));
+
+    /// <summary>
+    /// The point (X latitude, Y longitude) at a map position: the inverse of <see cref="ToMap"/>. A
+    /// single-point map has no scale; every position on it is that point. In double: a float step of
+    /// latitude is half a metre.
+    /// </summary>
+    public (double Latitude, double Longitude) ToCoordinates(Vector2 map)
+    {
+        if (_scale == 0) return (_midY, _midX / _cosLat);
+        double x = (map.X - MapSize / 2) / _scale + _midX;
+        return (_midY - (map.Y - MapSize / 2) / _scale, x / _cosLat);
+    }
 }

@@ -28,6 +28,7 @@ public static class MenuScene
         var messages = hubObj.Add<Messages>();
         hub.player = player;
         hub.message = messages;
+        hub.gps = hubObj.Add(new GPS { menu = hub, CanCheck = true, approximateLimit = RouteCatalog.FoundRadiusDegrees });
 
         var windows = UiKit.Stretched(root, "Windows");
         var main = MenuMainWindow.Build(windows, hub, player, sprites);
@@ -45,10 +46,14 @@ public static class MenuScene
             registrationBaseUrl = config.RegistrationBaseUrl,
         });
         hub.godMode = hubObj.Add(new GodModeController { menu = hub, unlockCount = config.TesterUnlockCount });
+        // In tester mode the location watcher reports the visitor at the due object on every frame.
+        var gps = hub.gps;
+        hub.godMode.godModeChanged = on => gps.godModeGps = on;
         MenuTesterMode.Build(root, hub.godMode, main, about, sprites);
         // The route page's scroll is the one a review request scrolls to its end.
         hub.scrolls = Reordered(hub.scrolls, hub.objectChooseScroll);
 
+        MenuSimulatorPanel.Build(root, hub, hub.gps, sprites);
         MenuNotices.Build(UiKit.Stretched(root, "Notices"), hub, messages, sprites);
         hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = true, skipRegistration = true });
     }

@@ -14,7 +14,8 @@ public sealed class TestHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public TestHost(string version = "1.0.0", int seed = 1)
+    /// <param name="location">A real location source in place of <see cref="Location"/>, for tests that drive one.</param>
+    public TestHost(string version = "1.0.0", int seed = 1, ILocationService? location = null)
     {
         Services = new GameServices
         {
@@ -26,7 +27,7 @@ public sealed class TestHost
             Random = new SeededRandom(seed),
             Log = Log,
             Text = new MonospaceText(),
-            Location = Location,
+            Location = location ?? Location,
             Gallery = Gallery,
             Share = Share,
             Spreadsheet = Spreadsheet,

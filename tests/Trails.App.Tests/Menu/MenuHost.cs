@@ -1,6 +1,7 @@
 using Trails.App.Guide;
 using Trails.App.Profile;
 using Trails.App.Scenes;
+using Trails.Engine.Services;
 using Trails.Engine.Testing;
 
 namespace Trails.App.Tests.Menu;
@@ -12,8 +13,9 @@ internal sealed class MenuHost
     public const string Notices = "Menu/Notices";
     public static readonly string[] WindowNames = ["Main", "Route", "About", "Object", "HowTo", "Profile"];
 
-    public MenuHost(Action<MemoryPreferences>? before = null)
+    public MenuHost(Action<MemoryPreferences>? before = null, ILocationService? location = null)
     {
+        Host = new TestHost(location: location);
         foreach (var file in Directory.GetFiles(ContentFolder, "*.txt"))
             Host.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
         before?.Invoke(Host.Preferences);
@@ -22,7 +24,7 @@ internal sealed class MenuHost
         Host.Step();
     }
 
-    public TestHost Host { get; } = new();
+    public TestHost Host { get; }
     public MenuController Hub => Host.Game.FindSingle<MenuController>();
     public Messages Messages => Host.Game.FindSingle<Messages>();
     public SharedValues Shared => Host.Game.Process.Get<SharedValues>();

@@ -51,7 +51,8 @@ public sealed class ObjectPageTests
     public void The_due_object_with_the_visitor_at_it_gets_both_controls_active()
     {
         var m = new MenuHost();
-        m.Hub.visitorAtObject = true;
+        m.Hub.gps!.TestFoundPosition = true;
+        m.Host.Step();
 
         m.Hub.OpenObject(0);
         Assert.Equal(m.Hub.calculateRouteSpr[1], m.Hub.calculateRoute!.Sprite);

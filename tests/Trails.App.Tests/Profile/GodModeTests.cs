@@ -93,6 +93,8 @@ public sealed class GodModeTests
         Assert.Equal(on ? 1 : 0, m.Host.Game.FindSingle<GodModeController>().godMode);
         Assert.Equal(on, m.Host.IsShown(Sign));
         Assert.Equal(!on, m.Shared.canSend);
+        // the location watcher follows the mode
+        Assert.Equal(on, m.Hub.gps!.godModeGps);
     }
 
     [Fact]

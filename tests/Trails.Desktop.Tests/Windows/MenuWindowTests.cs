@@ -103,7 +103,35 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
         Assert.Contains(MenuTexts.Statistics, File.ReadAllLines(profile + ".txt"));
     }
 
-    private Task<AppResult> RunApp(string script) =>
+    [WindowFact]
+    public async Task On_the_simulator_a_visitor_stands_at_the_due_object_and_is_told_so()
+    {
+        string at = _temp.File("at-object.png");
+        string script = _temp.Write("simulator.txt",
+            $"""
+            {ToTheMenu}
+            tap Menu/Windows/Main/Page/Content/Carousel/Pages/RouteCard/Photo
+            wait 0.5
+            tap Menu/Windows/Route/Page/Content/Map/Frame/Simulator
+            wait 0.3
+            tap Menu/Simulator/Panel/Objects/Content/Object1
+            # the watcher starts two seconds after the menu
+            wait 2.5
+            screenshot {at}
+            quit
+            """);
+
+        var run = await RunApp(script, "--location", "sim");
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+        var text = File.ReadAllLines(at + ".txt");
+        Assert.Contains(MenuTexts.AtObjectTitle, text);
+        string joined = string.Join(" ", text);
+        Assert.Contains("Вы находитесь у", joined);
+        Assert.Contains("Братская могила", joined);
+    }
+
+    private Task<AppResult> RunApp(string script, params string[] more) =>
         AppRun.RunAsync(_temp.Path, xvfb.Display,
-            "--script", script, "--size", "540x960", "--data-dir", _temp.File("data"), "--content", RepoPaths.Content, "--port", "0");
+            ["--script", script, "--size", "540x960", "--data-dir", _temp.File("data"), "--content", RepoPaths.Content, "--port", "0", .. more]);
 }
