@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using System.Text;
 using Trails.Engine.Services;
@@ -8,8 +9,11 @@ namespace Trails.Engine.Platform;
 /// Positions from a GPS receiver through gpsd's JSON protocol over TCP. A background reader connects,
 /// asks for reports and keeps the latest fix; the main thread only reads the status and the fix, which
 /// are handed over under a lock. The service runs once gpsd answers the connection, so a fix may follow
-/// later. A lost or refused connection is tried again with a growing pause; it is logged once per
-/// outage, and the service keeps running meanwhile with its last fix.
+/// later; when the first connection cannot be made at all the service fails, as a switched-off receiver
+/// would, and a new start tries again. A connection lost later is tried again with a growing pause,
+/// which starts over only after a session that gave a fix or lasted a while, so a peer that hangs up at
+/// once is not hammered. The log says when fixes stop and when they come back, not each retry; the
+/// service keeps running meanwhile with its last fix.
 /// </summary>
 public sealed class GpsdLocation : ILocationService, IDisposable
 {
@@ -23,18 +27,21 @@ public sealed class GpsdLocation : ILocationService, IDisposable
     private readonly TimeProvider _clock;
     private readonly IDebugLog _log;
     private readonly TimeSpan _firstPause;
+    private readonly TimeSpan _soundSession;
     private CancellationTokenSource? _stop;
     private LocationStatus _status = LocationStatus.Stopped;
     private LocationFix _fix;
 
     /// <param name="firstPause">The pause before the first retry; it doubles up to ten seconds.</param>
-    public GpsdLocation(string host, int port, TimeProvider clock, IDebugLog log, TimeSpan? firstPause = null)
+    /// <param name="soundSession">How long a connection without fixes must last to count as working again.</param>
+    public GpsdLocation(string host, int port, TimeProvider clock, IDebugLog log, TimeSpan? firstPause = null, TimeSpan? soundSession = null)
     {
         _host = host;
         _port = port;
         _clock = clock;
         _log = log;
         _firstPause = firstPause ?? TimeSpan.FromSeconds(0.5);
+        _soundSession = soundSession ?? LongestPause;
     }
 
     public LocationStatus Status
@@ -78,18 +85,18 @@ public sealed class GpsdLocation : ILocationService, IDisposable
     private async Task RunAsync(CancellationToken token)
     {
         var pause = _firstPause;
-        bool outageLogged = false;
+        var link = new Link();
         while (true)
         {
-            bool connected = false;
+            long began = Stopwatch.GetTimestamp();
+            link.GaveFix = false;
             string reason;
             try
             {
                 using var client = new TcpClient();
                 await ConnectAsync(client, token).ConfigureAwait(false);
-                connected = true;
-                OnConnected(token);
-                await ReadReportsAsync(client.GetStream(), token).ConfigureAwait(false);
+                OnConnected(link, token);
+                await ReadReportsAsync(client.GetStream(), link, token).ConfigureAwait(false);
                 reason = "the connection was closed";
             }
             catch (OperationCanceledException) when (token.IsCancellationRequested)
@@ -98,15 +105,16 @@ public sealed class GpsdLocation : ILocationService, IDisposable
             }
             catch (Exception e) when (e is SocketException or IOException or OperationCanceledException)
             {
-                reason = e is OperationCanceledException ? "no answer to the connection" : e.Message;
+                reason = e is OperationCanceledException ? $"no answer in {ConnectTimeout.TotalSeconds:0} s" : e.Message;
             }
-            if (connected)
+            if (!link.EverConnected)
             {
-                pause = _firstPause;
-                outageLogged = false;
+                Fail(reason, token);
+                return;
             }
-            if (!outageLogged) _log.Log($"{Address}: {reason}; trying again");
-            outageLogged = true;
+            if (link.GaveFix || Stopwatch.GetElapsedTime(began) >= _soundSession) pause = _firstPause;
+            if (!link.LossLogged) _log.Log($"{Address}: {reason}; trying again");
+            link.LossLogged = true;
             try
             {
                 await Task.Delay(pause, token).ConfigureAwait(false);
@@ -126,18 +134,32 @@ public sealed class GpsdLocation : ILocationService, IDisposable
         await client.ConnectAsync(_host, _port, patience.Token).ConfigureAwait(false);
     }
 
-    private void OnConnected(CancellationToken token)
+    private void OnConnected(Link link, CancellationToken token)
     {
         lock (_gate)
         {
             if (token.IsCancellationRequested) return;
             _status = LocationStatus.Running;
         }
+        if (link.EverConnected) return;
+        link.EverConnected = true;
         _log.Log($"{Address}: connected");
     }
 
+    /// <summary>The first connection was refused or unanswered: nothing to wait for, as with a receiver that is off.</summary>
+    private void Fail(string reason, CancellationToken token)
+    {
+        lock (_gate)
+        {
+            if (token.IsCancellationRequested) return;
+            _status = LocationStatus.Failed;
+            _stop = null;
+        }
+        _log.Log($"{Address}: {reason}; no location from gpsd");
+    }
+
     /// <summary>Until the connection ends: one report a line, the latest fix kept.</summary>
-    private async Task ReadReportsAsync(NetworkStream stream, CancellationToken token)
+    private async Task ReadReportsAsync(NetworkStream stream, Link link, CancellationToken token)
     {
         await stream.WriteAsync(WatchCommand, token).ConfigureAwait(false);
         using var reader = new StreamReader(stream, Encoding.UTF8);
@@ -149,6 +171,18 @@ public sealed class GpsdLocation : ILocationService, IDisposable
                 if (token.IsCancellationRequested) return;
                 _fix = fix;
             }
+            if (link.GaveFix) continue;
+            link.GaveFix = true;
+            if (link.LossLogged) _log.Log($"{Address}: fixes again");
+            link.LossLogged = false;
         }
+    }
+
+    /// <summary>What one run of the reader knows of its connections; touched by that run only.</summary>
+    private sealed class Link
+    {
+        public bool EverConnected;
+        public bool LossLogged;
+        public bool GaveFix;
     }
 }

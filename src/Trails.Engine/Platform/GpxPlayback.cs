@@ -3,10 +3,10 @@ using Trails.Engine.Services;
 namespace Trails.Engine.Platform;
 
 /// <summary>
-/// Walks a recorded GPX track: from its first point at the start, along the track in real time by the
-/// points' own times (or at <see cref="WalkingSpeed"/> when they have none), and stays at the last point
-/// once the walk is over; a new start walks it again from the beginning. Each fix is stamped with the
-/// present time. The file is read at the start: a file that cannot be read leaves the service failed and
+/// Walks a recorded GPX track or route: from its first point at the start, along it in real time by the
+/// points' own times (at <see cref="WalkingSpeed"/> where they have none or stop advancing), and stays at
+/// the last point once the walk is over; a new start walks it again from the beginning. Each fix is
+/// stamped with the present time. The file is read at the start: a file that cannot be read leaves the service failed and
 /// says why in one log line.
 /// </summary>
 public sealed class GpxPlayback(string path, TimeProvider clock, IDebugLog log, double metersPerSecond = GpxPlayback.WalkingSpeed)
@@ -37,7 +37,7 @@ public sealed class GpxPlayback(string path, TimeProvider clock, IDebugLog log, 
             using var text = File.OpenText(path);
             _track = GpxTrack.Parse(text, metersPerSecond);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
         {
             Status = LocationStatus.Failed;
             log.Log($"GPX track {path}: {e.Message}");

@@ -5,8 +5,11 @@ using System.Xml.Linq;
 namespace Trails.Engine.Platform;
 
 /// <summary>
-/// The points of a GPX file's tracks, with the second of the walk at which each is reached: from the
-/// points' own times when every point has one and they never go back, otherwise at a steady walking speed.
+/// The points of a GPX file's tracks (or, in a file without tracks, of its routes), with the second of the
+/// walk at which each is reached: by the points' own times as long as each is later than the one before,
+/// and at a steady walking speed from the first point whose time is missing, repeated or earlier. Some
+/// converters stamp every point alike; a time that fails once is not trusted again, since the times after
+/// it no longer say how long the walk took.
 /// </summary>
 internal sealed class GpxTrack
 {
@@ -27,10 +30,10 @@ internal sealed class GpxTrack
     public static GpxTrack Parse(TextReader text, double metersPerSecond)
     {
         var points = ReadPoints(text);
-        if (points.Count == 0) throw new FormatException("the file has no <trkpt> points");
+        if (points.Count == 0) throw new FormatException("the file has no <trkpt> or <rtept> points");
         var lat = points.Select(p => p.Lat).ToArray();
         var lon = points.Select(p => p.Lon).ToArray();
-        return new GpxTrack(TimesOf(points) ?? WalkedSeconds(lat, lon, metersPerSecond), lat, lon);
+        return new GpxTrack(SecondsOf(points, metersPerSecond), lat, lon);
     }
 
     /// <summary>The position at a second of the walk, on the straight line between the two points around it.</summary>
@@ -59,8 +62,12 @@ internal sealed class GpxTrack
         {
             throw new FormatException(e.Message, e);
         }
-        return doc.Descendants().Where(e => e.Name.LocalName == "trkpt").Select(ReadPoint).ToList();
+        var points = PointsNamed(doc, "trkpt");
+        return points.Count > 0 ? points : PointsNamed(doc, "rtept");
     }
+
+    private static List<(double, double, DateTimeOffset?)> PointsNamed(XDocument doc, string name) =>
+        doc.Descendants().Where(e => e.Name.LocalName == name).Select(ReadPoint).ToList();
 
     private static (double, double, DateTimeOffset?) ReadPoint(XElement point)
     {
@@ -77,21 +84,17 @@ internal sealed class GpxTrack
         throw new FormatException($"line {((IXmlLineInfo)point).LineNumber}: bad {name} \"{text}\"");
     }
 
-    private static double[]? TimesOf(List<(double Lat, double Lon, DateTimeOffset? Time)> points)
+    private static double[] SecondsOf(List<(double Lat, double Lon, DateTimeOffset? Time)> points, double metersPerSecond)
     {
-        if (points.Any(p => p.Time == null)) return null;
-        var start = points[0].Time!.Value;
-        var seconds = points.Select(p => (p.Time!.Value - start).TotalSeconds).ToArray();
-        for (int i = 1; i < seconds.Length; i++)
-            if (seconds[i] < seconds[i - 1]) return null;
-        return seconds;
-    }
-
-    private static double[] WalkedSeconds(double[] lat, double[] lon, double metersPerSecond)
-    {
-        var seconds = new double[lat.Length];
-        for (int i = 1; i < lat.Length; i++)
-            seconds[i] = seconds[i - 1] + GeoMath.DistanceMeters(lat[i - 1], lon[i - 1], lat[i], lon[i]) / metersPerSecond;
+        var seconds = new double[points.Count];
+        bool timed = true;
+        for (int i = 1; i < points.Count; i++)
+        {
+            var (a, b) = (points[i - 1], points[i]);
+            double recorded = a.Time is { } from && b.Time is { } to ? (to - from).TotalSeconds : 0;
+            timed &= recorded > 0;
+            seconds[i] = seconds[i - 1] + (timed ? recorded : GeoMath.DistanceMeters(a.Lat, a.Lon, b.Lat, b.Lon) / metersPerSecond);
+        }
         return seconds;
     }
 }

@@ -4,8 +4,8 @@ namespace Trails.Engine.Platform;
 
 /// <summary>
 /// The location source as written in the settings: <c>sim</c> or <c>sim:LAT,LON</c>, <c>fixed:LAT,LON</c>,
-/// <c>gpx:FILE</c>, <c>gpsd</c>, <c>gpsd:HOST</c> or <c>gpsd:HOST:PORT</c>. Coordinates are degrees with a
-/// decimal point.
+/// <c>gpx:FILE</c>, <c>gpsd</c>, <c>gpsd:PORT</c> (gpsd on this machine), <c>gpsd:HOST</c> or
+/// <c>gpsd:HOST:PORT</c>. Coordinates are degrees with a decimal point.
 /// </summary>
 public sealed record LocationSetting(
     LocationSourceKind Kind, float Latitude = 0, float Longitude = 0, string FilePath = "", string Host = "", int Port = 0)
@@ -16,7 +16,7 @@ public sealed record LocationSetting(
     /// <summary>Кленовск's centre, a short walk from the first object of the first route.</summary>
     public static readonly LocationSetting Default = new(LocationSourceKind.Simulator, 54.4620f, 36.5310f);
 
-    private const string Forms = "нужен sim, sim:ШИРОТА,ДОЛГОТА, fixed:ШИРОТА,ДОЛГОТА, gpx:ФАЙЛ или gpsd[:ХОСТ:ПОРТ]";
+    private const string Forms = "нужен sim, sim:ШИРОТА,ДОЛГОТА, fixed:ШИРОТА,ДОЛГОТА, gpx:ФАЙЛ, gpsd, gpsd:ПОРТ или gpsd:ХОСТ:ПОРТ";
 
     /// <exception cref="FormatException">The text names no source; the message says what is accepted.</exception>
     public static LocationSetting Parse(string text) =>
@@ -69,10 +69,19 @@ public sealed record LocationSetting(
             // The port follows the last colon, so a bracketed IPv6 host keeps its own colons.
             int colon = address.LastIndexOf(':');
             bool hasPort = colon >= 0 && !address.EndsWith(']');
-            host = (hasPort ? address[..colon] : address).Trim('[', ']');
-            if (host.Length == 0) return "нужен хост gpsd: gpsd:ХОСТ:ПОРТ";
+            string first = hasPort ? address[..colon] : address;
+            // A lone number is the port of the local gpsd: no host name is all digits.
+            if (!hasPort && first.All(char.IsAsciiDigit))
+                return TryPort(first, out port) ? Gpsd(DefaultGpsdHost, port, ref setting) : "нужен порт gpsd от 1 до 65535";
+            host = first.Trim('[', ']');
+            if (host.Length == 0 || host.All(char.IsAsciiDigit)) return "нужен хост gpsd: gpsd:ХОСТ:ПОРТ";
             if (hasPort && !TryPort(address[(colon + 1)..], out port)) return "нужен порт gpsd от 1 до 65535";
         }
+        return Gpsd(host, port, ref setting);
+    }
+
+    private static string Gpsd(string host, int port, ref LocationSetting setting)
+    {
         setting = new LocationSetting(LocationSourceKind.Gpsd, Host: host, Port: port);
         return "";
     }

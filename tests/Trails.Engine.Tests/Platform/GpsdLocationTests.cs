@@ -90,21 +90,62 @@ public sealed class GpsdLocationTests : IDisposable
     }
 
     [Fact]
-    public void Without_gpsd_the_service_waits_in_initializing_and_logs_the_outage_once()
+    public void Without_gpsd_the_service_fails_with_one_line_and_a_new_start_tries_again()
     {
         int port = ((IPEndPoint)_listener.LocalEndpoint).Port;
         _listener.Stop();
         using var gps = new GpsdLocation("127.0.0.1", port, new ManualClock(), _log, TimeSpan.FromMilliseconds(10));
 
         gps.Start(1, 1);
-        // several refused attempts pass (10, 20, 40, 80 ms pauses), and still one line
-        Thread.Sleep(400);
 
-        Assert.Equal(LocationStatus.Initializing, gps.Status);
-        var line = Assert.Single(_log.Lines);
-        Assert.Contains($"127.0.0.1:{port}", line);
+        // refused: failed as a switched-off receiver, one line that names the address
+        WaitUntil(() => gps.Status == LocationStatus.Failed, "a refused connection did not fail the service");
+        Thread.Sleep(100);
+        Assert.Contains($"127.0.0.1:{port}", Assert.Single(_log.Lines));
+
+        gps.Start(1, 1);
+        WaitUntil(() => _log.Lines.Count == 2, "a start after the failure did not try again");
+        Assert.Equal(LocationStatus.Failed, gps.Status);
         gps.Stop();
         Assert.Equal(LocationStatus.Stopped, gps.Status);
+    }
+
+    [Fact]
+    public async Task A_peer_that_hangs_up_at_once_is_retried_ever_more_slowly_and_logged_once()
+    {
+        // 20 ms, then 40, 80, 160, 320, 640: six or seven calls in a second; starting over each time would make fifty
+        _gps.Start(1, 1);
+        int calls = 0;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(1))
+        {
+            using var waiting = CancellationTokenSource.CreateLinkedTokenSource(_timeout.Token);
+            waiting.CancelAfter(TimeSpan.FromSeconds(1) - watch.Elapsed);
+            try
+            {
+                using var peer = await _listener.AcceptTcpClientAsync(waiting.Token);
+                calls++;
+            }
+            catch (OperationCanceledException) when (!_timeout.IsCancellationRequested)
+            {
+            }
+        }
+
+        Assert.InRange(calls, 3, 9);
+        Assert.Equal(LocationStatus.Running, _gps.Status);
+        // the first connection and its loss; the retries after it say nothing
+        Assert.Equal(2, _log.Lines.Count);
+        Assert.Contains("trying again", _log.Lines.Last());
+
+        // a session that gives a fix is the link back: said once, and the fix is kept
+        var (client, _, writer) = await AcceptAsync();
+        using (client)
+        {
+            await writer.WriteLineAsync(Tpv(3, 54.4629, 36.5333, "2024-05-09T10:00:05.000Z"));
+            WaitUntil(() => _gps.LastFix.Timestamp != 0, "no fix from the peer once it answered");
+            WaitUntil(() => _log.Lines.Count == 3, "the link back was not logged");
+            Assert.Contains("fixes again", _log.Lines.Last());
+        }
     }
 
     [Theory]

@@ -77,6 +77,45 @@ public sealed class GpxPlaybackTests : IDisposable
         AssertAt(gps, 0.001, 0);
     }
 
+    /// <summary>
+    /// Files as other tools write them, walked with one 0.0001° step of latitude (11.1 m) a second where
+    /// the walk goes at a steady pace, so the position at each second of the walk shows which way it went.
+    /// </summary>
+    [Theory]
+    // a recorder's track with extensions and a pause between two segments: by its times
+    [InlineData("recorder-extensions.gpx", 5, 54.46295, 36.5333)]
+    [InlineData("recorder-extensions.gpx", 25, 54.46305, 36.5334)]
+    [InlineData("recorder-extensions.gpx", 45, 54.46315, 36.5335)]
+    [InlineData("recorder-extensions.gpx", 600, 54.4632, 36.5335)]
+    // every point stamped with the same second: walked at pace, not jumped to its end
+    [InlineData("converter-same-time.gpx", 0.5, 54.46295, 36.5333)]
+    [InlineData("converter-same-time.gpx", 2.5, 54.46315, 36.5333)]
+    [InlineData("converter-same-time.gpx", 60, 54.4632, 36.5333)]
+    // by the times while they advance, at pace from the repeated second on, the later jump on included
+    [InlineData("stops-advancing.gpx", 5, 54.46295, 36.5333)]
+    [InlineData("stops-advancing.gpx", 10.5, 54.46305, 36.5333)]
+    [InlineData("stops-advancing.gpx", 12.5, 54.46325, 36.5333)]
+    [InlineData("stops-advancing.gpx", 13, 54.4633, 36.5333)]
+    // a planned route with no times and a waypoint beside it: the route's points at pace
+    [InlineData("route.gpx", 0, 54.4629, 36.5333)]
+    [InlineData("route.gpx", 1.5, 54.46305, 36.5333)]
+    [InlineData("route.gpx", 10, 54.4631, 36.5333)]
+    public void Files_from_other_tools_are_walked_by_their_times_while_they_advance_and_at_pace_after(
+        string file, double seconds, double lat, double lon)
+    {
+        var gps = new GpxPlayback(Path.Combine(AppContext.BaseDirectory, "Platform", "Fixtures", file), _clock, _log,
+            metersPerSecond: GeoMath.MetersPerDegreeLatitude / 10_000);
+        gps.Start(1, 1);
+        Assert.Equal(LocationStatus.Running, gps.Status);
+
+        _clock.Advance(seconds);
+
+        var fix = gps.LastFix;
+        Assert.Equal(lat, fix.Latitude, 5e-6);
+        Assert.Equal(lon, fix.Longitude, 5e-6);
+        Assert.Empty(_log.Lines);
+    }
+
     [Fact]
     public void A_stop_keeps_the_fix_where_the_walk_was_and_a_new_start_walks_from_the_beginning()
     {
@@ -115,14 +154,20 @@ public sealed class GpxPlaybackTests : IDisposable
         Assert.Contains(named, line);
     }
 
-    [Fact]
-    public void A_missing_track_file_fails_the_service_too()
+    [Theory]
+    [InlineData("none.gpx", "none.gpx")]
+    [InlineData("folder.gpx", "folder.gpx")]
+    [InlineData("empty.gpx", "empty.gpx")]
+    [InlineData("", "GPX")]
+    public void A_missing_unreadable_or_empty_track_file_fails_the_service_too(string name, string named)
     {
-        var gps = new GpxPlayback(_folder.File("none.gpx"), _clock, _log);
+        Directory.CreateDirectory(_folder.File("folder.gpx"));
+        File.WriteAllBytes(_folder.File("empty.gpx"), []);
+        var gps = new GpxPlayback(name.Length == 0 ? "" : _folder.File(name), _clock, _log);
 
         gps.Start(1, 1);
 
         Assert.Equal(LocationStatus.Failed, gps.Status);
-        Assert.Contains("none.gpx", Assert.Single(_log.Lines));
+        Assert.Contains(named, Assert.Single(_log.Lines));
     }
 }

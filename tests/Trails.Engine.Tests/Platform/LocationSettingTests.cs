@@ -18,6 +18,10 @@ public sealed class LocationSettingTests
         { "gpsd:10.0.0.7:3000", new(LocationSourceKind.Gpsd, Host: "10.0.0.7", Port: 3000) },
         { "gpsd:[::1]:2948", new(LocationSourceKind.Gpsd, Host: "::1", Port: 2948) },
         { "gpsd:[::1]", new(LocationSourceKind.Gpsd, Host: "::1", Port: 2947) },
+        // a lone number is the port of the local gpsd
+        { "gpsd:2948", new(LocationSourceKind.Gpsd, Host: "127.0.0.1", Port: 2948) },
+        { "gpsd:localhost:2948", new(LocationSourceKind.Gpsd, Host: "localhost", Port: 2948) },
+        { "gpsd:2948.example.org", new(LocationSourceKind.Gpsd, Host: "2948.example.org", Port: 2947) },
     };
 
     [Theory]
@@ -41,6 +45,9 @@ public sealed class LocationSettingTests
     [InlineData("gpsd:host:http", "порт")]
     [InlineData("gpsd:host:0", "порт")]
     [InlineData("gpsd::2947", "хост")]
+    [InlineData("gpsd:70000", "порт")]
+    [InlineData("gpsd:0", "порт")]
+    [InlineData("gpsd:2948:3000", "хост")]
     public void A_bad_setting_is_refused_saying_what_is_needed(string text, string named)
     {
         var e = Assert.Throws<FormatException>(() => LocationSetting.Parse(text));
@@ -61,6 +68,30 @@ public sealed class LocationSettingTests
         using (var gpsd = Assert.IsType<GpsdLocation>(LocationProviders.Create("gpsd", log)))
             Assert.Equal(LocationStatus.Stopped, gpsd.Status);
         Assert.Throws<FormatException>(() => LocationProviders.Create("satellite", log));
+    }
+
+    public static TheoryData<LocationSetting, string> UnworkableSettings => new()
+    {
+        { new(LocationSourceKind.Fixed, 91, 36.5f), "91" },
+        { new(LocationSourceKind.Simulator, 54.5f, float.NaN), "NaN" },
+        { new(LocationSourceKind.Gpx), "GPX" },
+        { new(LocationSourceKind.Gpsd, Host: "127.0.0.1", Port: 0), "127.0.0.1:0" },
+        { new(LocationSourceKind.Gpsd, Port: 2947), "gpsd" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnworkableSettings))]
+    public void A_setting_built_in_code_that_cannot_work_fails_at_the_start_with_one_line(LocationSetting setting, string named)
+    {
+        var log = new ListLog();
+        var location = LocationProviders.Create(setting, log);
+
+        location.Start(1, 1);
+
+        // no exception at creation or start: a failed service, no fix, and the reason once
+        Assert.Equal(LocationStatus.Failed, location.Status);
+        Assert.Equal(0, location.LastFix.Timestamp);
+        Assert.Contains(named, Assert.Single(log.Lines));
     }
 
     [Fact]
