@@ -20,8 +20,8 @@ public static class LocationProviders
         if (FaultOf(setting) is { } fault) return new UnavailableLocation(fault, log);
         return setting.Kind switch
         {
-            // A fixed position is a simulator that nothing moves.
-            LocationSourceKind.Simulator or LocationSourceKind.Fixed => new SimulatedLocation(setting.Latitude, setting.Longitude, clock),
+            LocationSourceKind.Simulator => new SimulatedLocation(setting.Latitude, setting.Longitude, clock),
+            LocationSourceKind.Fixed => new FixedLocation(setting.Latitude, setting.Longitude, clock),
             LocationSourceKind.Gpx => new GpxPlayback(setting.FilePath, clock, log),
             LocationSourceKind.Gpsd => new GpsdLocation(setting.Host, setting.Port, clock, log),
             _ => throw new ArgumentOutOfRangeException(nameof(setting), setting.Kind, "Unknown location source"),

@@ -64,6 +64,8 @@ public sealed class LocationSettingTests
         var log = new ListLog();
 
         Assert.IsType<SimulatedLocation>(LocationProviders.Create("sim", log));
+        // a fixed position is not offered as a simulator the visitor could move
+        Assert.IsType<FixedLocation>(LocationProviders.Create("fixed:54.46,36.53", log));
         Assert.IsType<GpxPlayback>(LocationProviders.Create("gpx:walk.gpx", log));
         using (var gpsd = Assert.IsType<GpsdLocation>(LocationProviders.Create("gpsd", log)))
             Assert.Equal(LocationStatus.Stopped, gpsd.Status);
