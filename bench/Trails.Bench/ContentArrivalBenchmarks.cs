@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Trails.App;
 using Trails.App.Startup;
 using Trails.Engine.Testing;
 
@@ -15,7 +14,7 @@ namespace Trails.Bench;
 [IterationCount(30)]
 public class ContentArrivalBenchmarks
 {
-    private const string ContentUrl = "http://content.test/file/" + ContentFile.MainName;
+    private const string ContentUrl = PreloaderRig.ContentBaseUrl + "/file/" + ContentFile.MainName;
 
     private static readonly string Content =
         "Маршруты памяти\n1.0.0\nМаршрут 1\nКраснобор\nтег\nОписание\n" +
@@ -27,13 +26,8 @@ public class ContentArrivalBenchmarks
     [IterationSetup]
     public void Arrive()
     {
-        _host = new TestHost();
-        TrailsApp.Register(_host.Game, new AppConfig { ContentBaseUrl = "http://content.test" });
-        _host.Game.Start(TrailsApp.FirstScene);
-        _host.Step();
-        _host.Game.FindSingle<Preloader>().StartDownload();
+        _host = PreloaderRig.Downloading();
         _download = _host.Game.FindSingle<GetTextFromFile>();
-        _host.Step();
         var request = _host.Http.Last(ContentUrl);
         // As the real client does it: the answer is completed, and its body checked, off the main thread.
         Task.Run(() => request.CompleteWithResponse(200, Content)).Wait();
