@@ -194,6 +194,22 @@ public sealed class PreloaderFlowTests
         Assert.Contains(p.Host.Http.Last(PreloaderHost.ContentUrl).Error, p.Host.Log.Lines);
     }
 
+    [Theory]
+    [InlineData("no answer", false)]
+    [InlineData("broken file", true)]
+    public void Once_texts_were_added_only_a_broken_file_still_shows_the_failure_sign(string what, bool shown)
+    {
+        var p = new PreloaderHost();
+        p.Host.Preferences.SetInt(ProgressKeys.TextsAdded, 1);
+        if (shown) p.Host.Http.Reply(PreloaderHost.ContentUrl, 200, "одна строка");
+        else p.Host.Http.FailNetwork(PreloaderHost.ContentUrl);
+        p.WalkToDownload();
+        p.Host.Step();
+        Assert.Equal(shown, p.Host.IsShown($"{PreloaderHost.Windows}/Download/Card/FailedSign"));
+        Assert.Contains(p.Host.Log.Lines, l => l.StartsWith(ContentFile.MainName + ":", StringComparison.Ordinal));
+        Assert.False(p.Download.endDownload, what);
+    }
+
     [Fact]
     public void An_http_error_status_is_a_failure_too()
     {
