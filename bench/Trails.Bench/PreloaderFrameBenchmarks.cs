@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Trails.App;
 using Trails.App.Startup;
 using Trails.Engine.Testing;
 
@@ -15,13 +14,9 @@ public class PreloaderFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new TestHost();
-        TrailsApp.Register(_host.Game, new AppConfig { ContentBaseUrl = "http://content.test" });
-        _host.Game.Start(TrailsApp.FirstScene);
-        _host.Step();
+        _host = PreloaderRig.Downloading();
         _preloader = _host.Game.FindSingle<Preloader>();
-        _preloader.StartDownload();
-        _host.Step(10);
+        _host.Step(9);
     }
 
     /// <summary>A frame in which nothing changes: the bar waits full for the answer.</summary>

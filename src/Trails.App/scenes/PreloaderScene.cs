@@ -93,6 +93,7 @@ public static class PreloaderScene
         failed.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, Spacing = 32 });
         UiKit.IconRow(failed, "Icon", art.Icon("warning", 120, Palette.Wrong), 120);
         UiKit.TextRow(failed, "Text", DownloadFailed, TextStyle.Body with { Color = Palette.Wrong.Darker(0.2f) }, TextAlign.Top);
+        preloader.downloadFailedReason = UiKit.TextRow(failed, "Reason", "", TextStyle.Secondary, TextAlign.Top);
         UiKit.ButtonRow(failed, "Retry", RetryButton, preloader.AbortDownload);
         failed.SetActive(false);
         preloader.downloadFailedSign = failed;

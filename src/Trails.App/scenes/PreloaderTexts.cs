@@ -1,3 +1,5 @@
+using Trails.Engine.Services;
+
 namespace Trails.App.Scenes;
 
 /// <summary>What the preloader's windows say.</summary>
@@ -26,7 +28,16 @@ public static class PreloaderTexts
     public const string DownloadTitle = "Загрузка маршрутов";
     public const string DownloadNormal = "Загружаем тексты, координаты и вопросы. Это займёт несколько секунд.";
     public const string DownloadFailed =
-        "Не удалось загрузить маршруты: сервер не отвечает. Проверьте подключение к сети и попробуйте ещё раз.";
+        "Не удалось загрузить маршруты. Проверьте подключение к сети и попробуйте ещё раз.";
+    public const string NoAnswerRefused = "Сервер не отвечает: соединение отклонено.";
+    public const string NoAnswerTimedOut = "Сервер не отвечает: ответ не приходит слишком долго.";
+    public const string NoAnswerNameNotResolved = "Сервер не отвечает: его адрес не найден.";
+    public const string NoAnswer = "Сервер не отвечает: связь с ним прервалась.";
+    public const string FileTooLarge = "Файл маршрутов слишком большой, загрузка остановлена.";
+    public const string FileNotUtf8 = "Файл маршрутов повреждён: это не текст в кодировке UTF-8.";
+    public const string FileTooShort = "Файл маршрутов повреждён: в нём меньше строк, чем в заголовке.";
+    public const string FileNotStored = "Не удалось сохранить маршруты на этом устройстве.";
+    public const string FileNameRefused = "В списке маршрутов есть недопустимое имя файла.";
     public const string RetryButton = "Попробовать снова";
 
     public const string UpdateTitle = "Нужно обновить приложение";
@@ -54,4 +65,19 @@ public static class PreloaderTexts
     public const string LocationChip = "Местоположение включено";
 
     public static string VersionLine(string version) => $"Версия приложения: {version}";
+
+    public static string ErrorStatus(int code) => $"Сервер ответил ошибкой {code}.";
+
+    /// <summary>What went wrong with a download, in the visitor's words; a refusal by the app's own check already is.</summary>
+    public static string DownloadFailureReason(HttpOperation request) => request.Failure switch
+    {
+        HttpFailure.Refused => NoAnswerRefused,
+        HttpFailure.TimedOut => NoAnswerTimedOut,
+        HttpFailure.NameNotResolved => NoAnswerNameNotResolved,
+        HttpFailure.ErrorStatus => ErrorStatus(request.StatusCode),
+        HttpFailure.TooLarge => FileTooLarge,
+        HttpFailure.NotUtf8 => FileNotUtf8,
+        HttpFailure.Rejected => request.Error,
+        _ => NoAnswer,
+    };
 }

@@ -1,3 +1,4 @@
+using Trails.App.Scenes;
 using Trails.Engine.Core;
 using Trails.Engine.Input;
 using Trails.Engine.Services;
@@ -7,7 +8,7 @@ namespace Trails.App.Startup;
 
 /// <summary>
 /// Downloads the files of <see cref="txtNames"/> one after another from the content server, stores
-/// each in the data folder, parses the content file for the version check and tells the preloader.
+/// each in the data folder, splits the content file into lines for the version check and tells the preloader.
 /// </summary>
 public sealed class GetTextFromFile : Component
 {
@@ -50,51 +51,65 @@ public sealed class GetTextFromFile : Component
         if (!FileNames.IsBare(name))
         {
             Services.Log.Log($"Refused content file name '{name}': only a bare file name may be stored");
-            ShowFailure();
+            ShowFailure(PreloaderTexts.FileNameRefused);
             yield break;
         }
         if (preloader != null) preloader.fakeDownload = true;
-        var request = Services.Http.Get($"{contentBaseUrl.TrimEnd('/')}/file/{Uri.EscapeDataString(name)}");
+        var files = Services.Files;
+        string[] lines = [];
+        string storeError = "";
+        // Splitting, checking and storing a file of megabytes would stall a frame: they run on the request's thread.
+        var request = Services.Http.Get($"{contentBaseUrl.TrimEnd('/')}/file/{Uri.EscapeDataString(name)}", text =>
+        {
+            lines = ContentFile.SplitLines(text);
+            if (lines.Length < ContentFile.HeaderLines) return PreloaderTexts.FileTooShort;
+            // A scene left while the answer was on its way no longer wants the file; nobody reads this refusal.
+            if (IsDestroyed) return PreloaderTexts.FileNotStored;
+            try { files.WriteDataText(name, text); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                storeError = e.Message;
+                return PreloaderTexts.FileNotStored;
+            }
+            return null;
+        });
         yield return Wait.For(request);
 
         if (!request.Succeeded)
         {
-            if (Services.Preferences.GetInt(ProgressKeys.TextsAdded) == 0) ShowFailure();
-            Services.Log.Log(request.Error);
+            ReportFailure(name, request, storeError);
             yield break;
         }
         Services.Log.Log("complete");
-        if (!Store(name, request.Text)) yield break;
-        if (name.Contains(ContentFile.MainName)) Deserialize();
+        if (name.Contains(ContentFile.MainName))
+        {
+            eachLine.AddRange(lines);
+            endDownload = true;
+        }
 
         txtNames.RemoveAt(0);
         if (txtNames.Count == 0) endDownload = true;
         else StartSequence(DownloadIE());
     }
 
-    /// <summary>Reads the stored content file into <see cref="eachLine"/>; the download counts as ended.</summary>
-    public void Deserialize()
+    /// <summary>
+    /// Logs what went wrong and says it on the failure sign. A file that could not be fetched is no
+    /// failure once texts were added before, but a broken or unstorable one always is.
+    /// </summary>
+    private void ReportFailure(string name, HttpOperation request, string storeError)
     {
-        try { eachLine.AddRange(ContentFile.SplitLines(Services.Files.ReadDataText(ContentFile.MainName))); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Services.Log.Log($"Cannot read {ContentFile.MainName}: {e.Message}");
-        }
-        endDownload = true;
+        bool broken = request.Failure == HttpFailure.Rejected;
+        string reason = PreloaderTexts.DownloadFailureReason(request);
+        Services.Log.Log($"{name}: {reason}");
+        // The visitor's words leave out the detail a developer needs.
+        string detail = broken ? storeError : request.Error;
+        if (detail.Length > 0) Services.Log.Log(detail);
+        if (broken || Services.Preferences.GetInt(ProgressKeys.TextsAdded) == 0) ShowFailure(reason);
     }
 
-    /// <summary>
-    /// Compares line 1 with the app's version. A file too short to hold a version line is broken
-    /// content: the preloader shows its failure sign rather than claiming an update is needed.
-    /// </summary>
+    /// <summary>Compares line 1 with the app's version; the download let no file shorter than its header through.</summary>
     public void CheckVersion()
     {
-        if (eachLine.Count <= ContentFile.VersionLine)
-        {
-            Services.Log.Log($"{ContentFile.MainName} has {eachLine.Count} line(s): no version line");
-            ShowFailure();
-            return;
-        }
         version = eachLine[ContentFile.VersionLine];
         bool same = string.Equals(version.Trim(), Services.App.Version, StringComparison.Ordinal);
         if (same)
@@ -106,20 +121,5 @@ public sealed class GetTextFromFile : Component
         preloader?.OpenWindow(Preloader.UpdateWindow);
     }
 
-    private bool Store(string name, string text)
-    {
-        try
-        {
-            Services.Files.WriteDataText(name, text);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Services.Log.Log($"Cannot store {name}: {e.Message}");
-            ShowFailure();
-            return false;
-        }
-    }
-
-    private void ShowFailure() => preloader?.ShowDownloadFailure();
+    private void ShowFailure(string reason) => preloader?.ShowDownloadFailure(reason);
 }

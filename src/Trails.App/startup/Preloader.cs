@@ -28,6 +28,7 @@ public sealed class Preloader : Component
     public Label? percentText;
     public SceneObject? downloadNormalSign;
     public SceneObject? downloadFailedSign;
+    public Label? downloadFailedReason;
     public SceneObject? arCam;
     public SceneObject? gps;
 
@@ -129,10 +130,11 @@ public sealed class Preloader : Component
         if (storeUrl.Length > 0) Services.Urls.Open(storeUrl);
     }
 
-    /// <summary>The bar stops and the failure sign replaces the normal one.</summary>
-    public void ShowDownloadFailure()
+    /// <summary>The bar stops and the failure sign, saying why, replaces the normal one.</summary>
+    public void ShowDownloadFailure(string reason)
     {
         fakeDownload = false;
+        if (downloadFailedReason != null) downloadFailedReason.Text = reason;
         downloadNormalSign?.SetActive(false);
         downloadFailedSign?.SetActive(true);
     }

@@ -19,7 +19,13 @@ public sealed class FakeHttp : IHttpService
     public void FailNetwork(string url, string error = "Cannot connect to destination host") =>
         _canned[url] = op => op.CompleteWithNetworkError(error);
 
+    /// <summary>Any failure the real service reports, as it would report it.</summary>
+    public void Fail(string url, HttpFailure failure, string error, int statusCode = 0) =>
+        _canned[url] = op => op.Fail(failure, error, statusCode);
+
     public HttpOperation Get(string url) => Track(new HttpOperation(url));
+
+    public HttpOperation Get(string url, Func<string, string?> accept) => Track(new HttpOperation(url, accept));
 
     public HttpOperation PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
     {

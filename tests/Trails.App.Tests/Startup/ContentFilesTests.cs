@@ -1,3 +1,4 @@
+using Trails.App.Scenes;
 using Trails.App.Startup;
 using Trails.Engine.Testing;
 
@@ -99,23 +100,31 @@ public sealed class ContentFilesTests
     public void Downloaded_file_is_stored_in_the_data_folder_and_parsed_unformatted()
     {
         var p = new PreloaderHost();
-        p.ReplyContent("x\n1.0.0\nодин RLдва");
+        const string body = "x\n1.0.0\nодин RLдва\nг\nт\nо";
+        p.ReplyContent(body);
         p.WalkToDownload();
-        Assert.Equal("x\n1.0.0\nодин RLдва", p.Host.Files.Data[ContentFile.MainName]);
-        Assert.Equal(["x", "1.0.0", "один RLдва"], p.Download.eachLine);
+        Assert.Equal(body, p.Host.Files.Data[ContentFile.MainName]);
+        Assert.Equal(["x", "1.0.0", "один RLдва", "г", "т", "о"], p.Download.eachLine);
         Assert.Contains("complete", p.Host.Log.Lines);
     }
 
-    [Fact]
-    public void Content_without_a_version_line_shows_the_failure_sign_not_the_update_window()
+    [Theory]
+    [InlineData("только одна строка")]
+    [InlineData("a\n1.0.0\nb\nc\nd")]
+    public void Content_shorter_than_its_header_is_refused_unstored_with_the_failure_sign_not_the_update_window(string body)
     {
         var p = new PreloaderHost();
-        p.ReplyContent("только одна строка");
+        p.Host.Files.WriteDataText(ContentFile.MainName, PreloaderHost.Content());
+        p.ReplyContent(body);
         p.WalkToDownload();
         p.Host.StepSeconds(3.2);
         Assert.Equal(Preloader.DownloadWindow, p.OpenWindow());
         Assert.True(p.Host.IsShown($"{PreloaderHost.Windows}/Download/Card/FailedSign"));
-        Assert.Contains(p.Host.Log.Lines, l => l.Contains("no version line"));
+        Assert.Equal(PreloaderTexts.FileTooShort, p.Host.LabelText($"{PreloaderHost.Windows}/Download/Card/FailedSign/Reason"));
+        Assert.Contains($"{ContentFile.MainName}: {PreloaderTexts.FileTooShort}", p.Host.Log.Lines);
+        // The good file stored earlier is still there for the next start.
+        Assert.Equal(PreloaderHost.Content(), p.Host.Files.Data[ContentFile.MainName]);
+        Assert.False(p.Download.endDownload);
     }
 
     [Fact]
@@ -142,11 +151,11 @@ public sealed class ContentFilesTests
         var p = new PreloaderHost();
         p.Download.txtNames = [ContentFile.MainName, "Second.txt"];
         p.ReplyContent();
-        p.Host.Http.Reply("http://content.test/file/Second.txt", 200, "второй");
+        p.Host.Http.Reply("http://content.test/file/Second.txt", 200, PreloaderHost.Content("второй"));
         p.WalkToDownload();
         p.Host.Step();
         Assert.Empty(p.Download.txtNames);
-        Assert.Equal("второй", p.Host.Files.Data["Second.txt"]);
+        Assert.Equal(PreloaderHost.Content("второй"), p.Host.Files.Data["Second.txt"]);
         Assert.Equal(["http://content.test/file/Dravonel.txt", "http://content.test/file/Second.txt"],
             p.Host.Http.Requests.Select(r => r.Url));
     }

@@ -1,6 +1,8 @@
 using Trails.App.Scenes;
 using Trails.App.Startup;
 using Trails.Engine.Input;
+using Trails.Engine.Services;
+using Trails.Engine.Testing;
 
 namespace Trails.App.Tests.Startup;
 
@@ -164,6 +166,48 @@ public sealed class PreloaderFlowTests
         // The scene was loaded anew: a fresh preloader at the opening window.
         Assert.Equal(Preloader.OpeningWindow, p.OpenWindow());
         Assert.Equal(0f, p.Preloader.downloadPercent);
+    }
+
+    public static TheoryData<string, Action<FakeHttp>, string> FailureReasons => new()
+    {
+        { "refused", h => h.Fail(PreloaderHost.ContentUrl, HttpFailure.Refused, "Connection refused"), PreloaderTexts.NoAnswerRefused },
+        { "silent", h => h.Fail(PreloaderHost.ContentUrl, HttpFailure.TimedOut, "No byte came for 15 s"), PreloaderTexts.NoAnswerTimedOut },
+        { "unknown host", h => h.Fail(PreloaderHost.ContentUrl, HttpFailure.NameNotResolved, "Name or service not known"), PreloaderTexts.NoAnswerNameNotResolved },
+        { "reset", h => h.FailNetwork(PreloaderHost.ContentUrl, "Connection reset"), PreloaderTexts.NoAnswer },
+        { "status", h => h.Reply(PreloaderHost.ContentUrl, 503, ""), "Сервер ответил ошибкой 503." },
+        { "too large", h => h.Fail(PreloaderHost.ContentUrl, HttpFailure.TooLarge, "The answer is larger than 8388608 bytes", 200), PreloaderTexts.FileTooLarge },
+        { "not UTF-8", h => h.Fail(PreloaderHost.ContentUrl, HttpFailure.NotUtf8, "The answer is not UTF-8 text", 200), PreloaderTexts.FileNotUtf8 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailureReasons))]
+    public void The_failure_sign_and_the_log_say_what_went_wrong(string what, Action<FakeHttp> fail, string reason)
+    {
+        var p = new PreloaderHost();
+        fail(p.Host.Http);
+        p.WalkToDownload();
+        p.Host.Step();
+        Assert.True(p.Host.IsShown($"{PreloaderHost.Windows}/Download/Card/FailedSign"), what);
+        Assert.Equal(reason, p.Host.LabelText($"{PreloaderHost.Windows}/Download/Card/FailedSign/Reason"));
+        Assert.Contains($"{ContentFile.MainName}: {reason}", p.Host.Log.Lines);
+        // The technical detail stays in the log for whoever reads it.
+        Assert.Contains(p.Host.Http.Last(PreloaderHost.ContentUrl).Error, p.Host.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData("no answer", false)]
+    [InlineData("broken file", true)]
+    public void Once_texts_were_added_only_a_broken_file_still_shows_the_failure_sign(string what, bool shown)
+    {
+        var p = new PreloaderHost();
+        p.Host.Preferences.SetInt(ProgressKeys.TextsAdded, 1);
+        if (shown) p.Host.Http.Reply(PreloaderHost.ContentUrl, 200, "одна строка");
+        else p.Host.Http.FailNetwork(PreloaderHost.ContentUrl);
+        p.WalkToDownload();
+        p.Host.Step();
+        Assert.Equal(shown, p.Host.IsShown($"{PreloaderHost.Windows}/Download/Card/FailedSign"));
+        Assert.Contains(p.Host.Log.Lines, l => l.StartsWith(ContentFile.MainName + ":", StringComparison.Ordinal));
+        Assert.False(p.Download.endDownload, what);
     }
 
     [Fact]

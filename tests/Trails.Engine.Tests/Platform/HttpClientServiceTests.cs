@@ -103,6 +103,7 @@ public sealed class HttpClientServiceTests : IDisposable
         var op = Await(_http.Get($"http://127.0.0.1:{FreePort()}/file/Dravonel.txt"));
 
         // nobody listens there: no answer at all
+        Assert.Equal(HttpFailure.Refused, op.Failure);
         Assert.True(op.IsNetworkError);
         Assert.False(op.IsHttpError);
         Assert.NotEqual("", op.Error);
