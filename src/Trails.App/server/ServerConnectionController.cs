@@ -103,7 +103,10 @@ public sealed class ServerConnectionController : Component
 
     private string ContentUrl(string path) => contentBaseUrl.TrimEnd('/') + path;
 
-    /// <summary>A redirect that was not followed is no failure of the request; only 400 and above are.</summary>
+    /// <summary>
+    /// No answer and an error status log their error text; so does an answer refused for its size or
+    /// encoding, which must not read as a success either.
+    /// </summary>
     private void LogOutcome(HttpOperation request) =>
-        Services.Log.Log(request.IsNetworkError || request.StatusCode >= 400 ? request.Error : UploadComplete);
+        Services.Log.Log(request.Succeeded ? UploadComplete : request.Error);
 }

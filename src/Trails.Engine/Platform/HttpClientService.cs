@@ -64,7 +64,10 @@ public sealed class HttpClientService : IHttpService, IDisposable
             int status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
-                op.CompleteWithResponse(status, "");
+                // An error's body is still the request's text (the like count is read whatever the status),
+                // within the same limit; a body too large or not text reads as empty.
+                var errorBody = await ReadLimitedAsync(response.Content, idle).ConfigureAwait(false);
+                op.CompleteWithResponse(status, errorBody is { } bytes ? LenientText(bytes.Span) : "");
                 return;
             }
             var body = await ReadLimitedAsync(response.Content, idle).ConfigureAwait(false);
@@ -95,6 +98,12 @@ public sealed class HttpClientService : IHttpService, IDisposable
             // Whatever went wrong (a malformed address included), the operation must end: a sequence waits for it.
             op.Fail(HttpFailure.NoConnection, e.Message);
         }
+    }
+
+    private static string LenientText(ReadOnlySpan<byte> bytes)
+    {
+        try { return StrictUtf8.GetString(bytes); }
+        catch (DecoderFallbackException) { return ""; }
     }
 
     /// <summary>The whole body, or null once it shows itself longer than the limit.</summary>
