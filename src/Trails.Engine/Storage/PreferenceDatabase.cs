@@ -14,9 +14,10 @@ internal sealed class PreferenceDatabase : IDisposable
         "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; " +
         "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);";
 
+    // Not an upsert: that needs the key to be the primary key, and a table made by another tool
+    // or by hand may lack it; saving must not depend on it.
     private const string Upsert =
-        "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) " +
-        "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        "DELETE FROM prefs WHERE key = $key; INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value);";
 
     // Seconds a commit waits for another process's write lock before it gives up until a later frame.
     private const int BusyTimeoutSeconds = 1;
