@@ -42,6 +42,7 @@ public static class MenuScene
 
         MenuNotices.Build(UiKit.Stretched(root, "Notices"), hub, messages, sprites);
         hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = true, skipRegistration = true });
+        SaveProblemNotice.Build(root);
     }
 
     /// <summary>Puts the route page's scroll view at index 3 of the scrolls reset together.</summary>
