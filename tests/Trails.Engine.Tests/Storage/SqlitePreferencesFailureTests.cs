@@ -129,8 +129,7 @@ public sealed class SqlitePreferencesFailureTests : IDisposable
 
     private object? ReadStored(string key)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());
-        connection.Open();
+        using SqliteConnection connection = RawDatabase.Open(StorePath);
         using SqliteCommand select = connection.CreateCommand();
         select.CommandText = "SELECT value FROM prefs WHERE key = $key;";
         select.Parameters.AddWithValue("$key", key);

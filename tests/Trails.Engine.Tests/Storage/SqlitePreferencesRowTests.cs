@@ -86,13 +86,10 @@ public sealed class SqlitePreferencesRowTests : IDisposable
 
     private void WriteFile(params string[] statements)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());
-        connection.Open();
+        using SqliteConnection connection = RawDatabase.Open(StorePath);
         foreach (string sql in statements)
         {
-            using SqliteCommand command = connection.CreateCommand();
-            command.CommandText = sql;
-            command.ExecuteNonQuery();
+            RawDatabase.Execute(connection, sql);
         }
     }
 }
