@@ -130,7 +130,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             }
             catch (SqliteException e)
             {
+                // A handle that failed may stay broken (a folder unmounted and mounted again, an
+                // I/O error); the retry opens the file afresh.
                 error = e;
+                _database!.Dispose();
+                _database = null;
             }
         }
 
