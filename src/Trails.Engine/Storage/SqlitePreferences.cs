@@ -158,7 +158,6 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         LastCommitFailed = false;
     }
 
-    // Rows on disk fill in the keys not written in memory since; a pending write is newer.
     private Exception? Connect()
     {
         try
@@ -172,6 +171,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    // Rows on disk fill in the keys not written in memory since: a pending write is newer.
     private void LoadRow(string key, PreferenceValue value)
     {
         if (!_pending.Contains(key))
