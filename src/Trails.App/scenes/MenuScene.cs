@@ -56,6 +56,7 @@ public static class MenuScene
         MenuSimulatorPanel.Build(root, hub, hub.gps, sprites);
         MenuNotices.Build(UiKit.Stretched(root, "Notices"), hub, messages, sprites);
         hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = true, skipRegistration = true });
+        SaveProblemNotice.Build(root);
     }
 
     /// <summary>Puts the route page's scroll view at index 3 of the scrolls reset together.</summary>

@@ -46,6 +46,7 @@ public static class PreloaderScene
         preloader.arCam = arCam;
         preloader.gps = Chip(root, "Gps", art.Icon("pin", 64, Palette.Primary), LocationChip);
         preloader.gps.SetActive(false);
+        SaveProblemNotice.Build(root);
     }
 
     private static SceneObject OpeningWindow(SceneObject parent, Preloader preloader, ArtBook art)

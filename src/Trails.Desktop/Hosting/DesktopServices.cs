@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Raylib_cs;
 using Trails.App;
 using Trails.Desktop.Platform;
@@ -30,10 +29,10 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The share sheet whose open share the window's share dialog shows and closes.</summary>
     public required DesktopShareSheet ShareSheet { get; init; }
 
-    /// <exception cref="StartupException">The progress store cannot be opened.</exception>
+    /// <summary>A progress store that cannot be opened does not stop the app: it runs from memory and tells the visitor.</summary>
     public static DesktopServices Create(DataFolders folders, IDebugLog log, ITextMeasurer text, DesktopSettings settings)
     {
-        var store = OpenStore(folders, log);
+        var store = SqlitePreferences.Open(folders.PreferencesFile, log.Log);
         var http = new HttpClientService();
         var urls = new XdgUrlOpener(log);
         var location = LocationProviders.Create(settings.Location, log);
@@ -67,17 +66,5 @@ public sealed class DesktopServices : IDisposable
         (Services.Location as IDisposable)?.Dispose();
         _http.Dispose();
         _store.Dispose();
-    }
-
-    private static SqlitePreferences OpenStore(DataFolders folders, IDebugLog log)
-    {
-        try
-        {
-            return SqlitePreferences.Open(folders.PreferencesFile, log.Log);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException(ExitCodes.Failure, $"Не удалось открыть файл прогресса {folders.PreferencesFile}: {e.Message}");
-        }
     }
 }

@@ -16,4 +16,10 @@ public interface IPreferences
 
     /// <summary>Writes every change made since the last commit in one transaction.</summary>
     void Commit();
+
+    /// <summary>
+    /// True while progress cannot be saved (the disk is full or refuses access): the changes are
+    /// kept in memory and a later commit saves them. False again once a commit gets through.
+    /// </summary>
+    bool LastCommitFailed { get; }
 }

@@ -1,72 +1,65 @@
 using Microsoft.Data.Sqlite;
 using Trails.Engine.Services;
-using static SQLitePCL.raw;
 
 namespace Trails.Engine.Storage;
 
 /// <summary>
 /// The preferences store in one SQLite file. Everything is loaded into memory at open, so reads
 /// never touch disk; writes change memory at once and are remembered until <see cref="Commit"/>
-/// writes them all in one transaction. WAL with synchronous=FULL makes each commit durable and
-/// all-or-nothing, so a crash or power loss keeps whole frames only.
+/// writes them all in one transaction. When the disk refuses (full, read-only, a folder that
+/// cannot be made), the app goes on from memory: the changes stay pending and later commits
+/// retry every <see cref="RetryInterval"/> until one gets through.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
-    private const string Schema =
-        "PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; " +
-        "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);";
+    /// <summary>How long a failing store waits before it tries the disk again: a failing disk is not hit every frame.</summary>
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
 
-    private const string Upsert =
-        "INSERT INTO prefs(key, kind, value) VALUES ($key, $kind, $value) " +
-        "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-
-    // Seconds a commit waits for another process's write lock before it gives up until the next frame.
-    private const int BusyTimeoutSeconds = 1;
-
-    private static readonly string[] DatabaseFileSuffixes = ["", "-wal", "-shm"];
-
-    private readonly SqliteConnection _connection;
-    private readonly PreferenceTable _table;
-    private readonly Action<string>? _log;
+    private readonly string _path;
+    private readonly PreferenceTable _table = new();
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _keyParameter;
-    private readonly SqliteParameter _kindParameter;
-    private readonly SqliteParameter _valueParameter;
-    private bool _commitFailing;
+    private readonly Action<string>? _log;
+    private readonly TimeProvider _clock;
+    private readonly Action? _beforeCommit;
+    private readonly Action<string, PreferenceValue> _loadRow;
+    private PreferenceDatabase? _database;
+    private long _failedAt;
     private bool _disposed;
 
-    private SqlitePreferences(SqliteConnection connection, PreferenceTable table, Action<string>? log)
+    private SqlitePreferences(string path, Action<string>? log, TimeProvider clock, Action? beforeCommit)
     {
-        _connection = connection;
-        _table = table;
+        _path = path;
         _log = log;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = Upsert;
-        _keyParameter = AddParameter("$key");
-        _kindParameter = AddParameter("$kind");
-        _valueParameter = AddParameter("$value");
+        _clock = clock;
+        _beforeCommit = beforeCommit;
+        _loadRow = LoadRow;
     }
+
+    /// <summary>True from a failed commit (or a file that could not be opened) until a commit succeeds.</summary>
+    public bool LastCommitFailed { get; private set; }
 
     /// <summary>
     /// Opens the store at <paramref name="filePath"/>, creating its folder and file if missing.
-    /// A file that is not a readable SQLite database is moved aside (one line goes to
-    /// <paramref name="log"/>) and an empty store takes its place.
+    /// A file that is not a readable SQLite database is moved aside and an empty store takes its
+    /// place; rows it cannot read are skipped. When the file cannot be opened at all the store
+    /// starts empty in memory and keeps trying the file. Each of these goes to <paramref name="log"/>
+    /// in one line; none of them throws.
     /// </summary>
-    public static SqlitePreferences Open(string filePath, Action<string>? log = null)
+    public static SqlitePreferences Open(string filePath, Action<string>? log = null) =>
+        Open(filePath, log, TimeProvider.System, beforeCommit: null);
+
+    /// <param name="clock">Times the retries.</param>
+    /// <param name="beforeCommit">Runs inside each commit's transaction; a test throws from it to stand for a refusing disk.</param>
+    internal static SqlitePreferences Open(string filePath, Action<string>? log, TimeProvider clock, Action? beforeCommit)
     {
-        string path = Path.GetFullPath(filePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        try
+        var prefs = new SqlitePreferences(Path.GetFullPath(filePath), log, clock, beforeCommit);
+        if (prefs.Connect() is { } error)
         {
-            return Connect(path, log);
+            log?.Invoke($"Progress store {prefs._path} cannot be opened ({error.Message}); progress is kept in memory until it can be saved.");
+            prefs.Failed();
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_NOTADB or SQLITE_CORRUPT)
-        {
-            string aside = MoveAside(path);
-            log?.Invoke($"Progress store {path} is unreadable ({e.Message}); moved it to {aside} and started an empty store.");
-            return Connect(path, log);
-        }
+
+        return prefs;
     }
 
     public int GetInt(string key) => _table.GetInt(key);
@@ -83,28 +76,25 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>
     /// Writes every change since the last commit in one transaction; with nothing changed it
-    /// does no I/O. A failed commit is logged and its changes stay pending for the next one,
-    /// because callers are never told of store errors.
+    /// does no I/O. After a failure it waits <see cref="RetryInterval"/> before trying again;
+    /// the changes stay pending meanwhile, because callers are never told of store errors.
     /// </summary>
     public void Commit()
     {
-        if (_pending.Count == 0)
+        if (_pending.Count == 0 && _database != null)
         {
             return;
         }
 
-        try
+        if (LastCommitFailed && _clock.GetElapsedTime(_failedAt) < RetryInterval)
         {
-            WritePending();
-            _pending.Clear();
-            _commitFailing = false;
+            return;
         }
-        catch (SqliteException e)
-        {
-            ReportCommitFailure(e);
-        }
+
+        TryCommit();
     }
 
+    /// <summary>Makes one last attempt at whatever is pending, waiting for no retry interval.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -112,78 +102,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             return;
         }
 
-        Commit();
-        _upsert.Dispose();
-        _connection.Dispose();
+        if (_pending.Count > 0)
+        {
+            TryCommit();
+        }
+
+        _database?.Dispose();
         _disposed = true;
     }
-
-    private static SqlitePreferences Connect(string path, Action<string>? log)
-    {
-        var connection = new SqliteConnection(ConnectionString(path));
-        try
-        {
-            connection.Open();
-            using (SqliteCommand schema = connection.CreateCommand())
-            {
-                schema.CommandText = Schema;
-                schema.ExecuteNonQuery();
-            }
-
-            return new SqlitePreferences(connection, Load(connection), log);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    // Without pooling, closing the store really closes the file: the WAL is checkpointed and
-    // the file can be reopened, moved or deleted at once.
-    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
-    {
-        DataSource = path,
-        Mode = SqliteOpenMode.ReadWriteCreate,
-        Pooling = false,
-        DefaultTimeout = BusyTimeoutSeconds,
-    }.ToString();
-
-    private static PreferenceTable Load(SqliteConnection connection)
-    {
-        var table = new PreferenceTable();
-        using SqliteCommand select = connection.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM prefs;";
-        using SqliteDataReader reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            var kind = (PreferenceKind)reader.GetInt32(1);
-            table[reader.GetString(0)] = kind == PreferenceKind.String
-                ? PreferenceValue.OfString(reader.GetString(2))
-                : new PreferenceValue(kind, reader.GetInt32(2), null);
-        }
-
-        return table;
-    }
-
-    // The WAL and shared-memory files belong to the broken database; left behind, SQLite could
-    // replay them into the fresh one.
-    private static string MoveAside(string path)
-    {
-        string aside = $"{path}.broken-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
-        foreach (string suffix in DatabaseFileSuffixes)
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, aside + suffix);
-            }
-        }
-
-        return aside;
-    }
-
-    private SqliteParameter AddParameter(string name) =>
-        _upsert.Parameters.Add(new SqliteParameter { ParameterName = name });
 
     private void Write(string key, PreferenceValue value)
     {
@@ -191,30 +117,72 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         _pending.Add(key);
     }
 
-    private void WritePending()
+    private void TryCommit()
     {
-        using SqliteTransaction transaction = _connection.BeginTransaction();
-        _upsert.Transaction = transaction;
-        foreach (string key in _pending)
+        int changes = _pending.Count;
+        Exception? error = _database == null ? Connect() : null;
+        if (error == null)
         {
-            PreferenceValue value = _table[key];
-            _keyParameter.Value = key;
-            _kindParameter.Value = (int)value.Kind;
-            _valueParameter.Value = value.Text ?? (object)value.Bits;
-            _upsert.ExecuteNonQuery();
+            try
+            {
+                _database!.Write(_pending, _table);
+                _pending.Clear();
+            }
+            catch (SqliteException e)
+            {
+                // A handle that failed may stay broken (a folder unmounted and mounted again, an
+                // I/O error); the retry opens the file afresh.
+                error = e;
+                _database!.Dispose();
+                _database = null;
+            }
         }
 
-        transaction.Commit();
+        if (error != null)
+        {
+            // One line per run of failures: a lasting fault would otherwise log every retry.
+            if (!LastCommitFailed)
+            {
+                _log?.Invoke($"Progress store could not be written ({error.Message}); {changes} changes kept in memory for a later commit.");
+            }
+
+            Failed();
+            return;
+        }
+
+        if (LastCommitFailed)
+        {
+            _log?.Invoke($"Progress store is being written again; {changes} kept changes saved.");
+        }
+
+        LastCommitFailed = false;
     }
 
-    // One line per run of failures: a lasting fault would otherwise log every frame.
-    private void ReportCommitFailure(SqliteException e)
+    private Exception? Connect()
     {
-        if (!_commitFailing)
+        try
         {
-            _log?.Invoke($"Progress store could not be written ({e.Message}); {_pending.Count} changes kept for the next commit.");
+            _database = PreferenceDatabase.Open(_path, _log, _loadRow, _beforeCommit);
+            return null;
         }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return e;
+        }
+    }
 
-        _commitFailing = true;
+    // Rows on disk fill in the keys not written in memory since: a pending write is newer.
+    private void LoadRow(string key, PreferenceValue value)
+    {
+        if (!_pending.Contains(key))
+        {
+            _table[key] = value;
+        }
+    }
+
+    private void Failed()
+    {
+        LastCommitFailed = true;
+        _failedAt = _clock.GetTimestamp();
     }
 }

@@ -5,13 +5,16 @@ namespace Trails.Engine.Testing;
 
 /// <summary>
 /// The preferences store for tests: the same key and kind rules as the SQLite store, no disk.
-/// <see cref="CommitCount"/> lets frame tests check that each frame commits exactly once.
+/// <see cref="CommitCount"/> lets frame tests check that each frame commits exactly once;
+/// <see cref="LastCommitFailed"/> is set by a test to play a disk that refuses.
 /// </summary>
 public sealed class MemoryPreferences : IPreferences
 {
     private readonly PreferenceTable _table = new();
 
     public int CommitCount { get; private set; }
+
+    public bool LastCommitFailed { get; set; }
 
     public int GetInt(string key) => _table.GetInt(key);
 

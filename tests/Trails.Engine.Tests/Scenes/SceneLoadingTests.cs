@@ -162,6 +162,7 @@ public sealed class SceneLoadingTests
         public void SetFloat(string key, float value) => throw new NotSupportedException();
         public string GetString(string key) => "";
         public void SetString(string key, string value) => throw new NotSupportedException();
+        public bool LastCommitFailed => false;
 
         public void Commit()
         {

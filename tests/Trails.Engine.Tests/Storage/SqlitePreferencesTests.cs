@@ -110,11 +110,11 @@ public sealed class SqlitePreferencesTests : IDisposable
         prefs.GetInt("lastOpenedRoute");
 
         using SqliteConnection blocker = OpenObserver();
-        Execute(blocker, "BEGIN IMMEDIATE;");
+        RawDatabase.Execute(blocker, "BEGIN IMMEDIATE;");
         // A commit that went to the database now would wait for the lock, fail and log it.
         prefs.Commit();
         prefs.Commit();
-        Execute(blocker, "ROLLBACK;");
+        RawDatabase.Execute(blocker, "ROLLBACK;");
 
         Assert.Empty(_log);
     }
@@ -126,11 +126,11 @@ public sealed class SqlitePreferencesTests : IDisposable
         {
             using (SqliteConnection blocker = OpenObserver())
             {
-                Execute(blocker, "BEGIN IMMEDIATE;");
+                RawDatabase.Execute(blocker, "BEGIN IMMEDIATE;");
                 prefs.SetInt("questWin", 1);
                 prefs.Commit();
                 prefs.Commit();
-                Execute(blocker, "ROLLBACK;");
+                RawDatabase.Execute(blocker, "ROLLBACK;");
             }
 
             // Two failed commits in a row make one line.
@@ -231,17 +231,5 @@ public sealed class SqlitePreferencesTests : IDisposable
 
     private long WalLength() => new FileInfo(StorePath + "-wal") is { Exists: true } wal ? wal.Length : 0;
 
-    private SqliteConnection OpenObserver()
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString());
-        connection.Open();
-        return connection;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using SqliteCommand command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    private SqliteConnection OpenObserver() => RawDatabase.Open(StorePath);
 }
