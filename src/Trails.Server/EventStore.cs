@@ -1,18 +1,22 @@
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Trails.Server;
 
 /// <summary>
-/// The server's database: like counts, reviews, winners and registrations in one SQLite file. One connection
-/// serves every request in turn, so each change is a single statement that no other request can interleave with.
+/// The server's database: like counts, reviews, winners and registrations in one SQLite file. One writer applies
+/// every change in turn, so no two changes interleave, and commits whatever changes are waiting as one
+/// transaction: under load a commit serves many requests instead of each paying for its own. A change is
+/// answered only once its transaction is committed.
 /// </summary>
-internal sealed class EventStore : IDisposable
+internal sealed class EventStore : IAsyncDisposable
 {
     public const string FileName = "trails.db";
 
+    private const int MostChangesPerCommit = 512;
+
     private const string Schema = """
         PRAGMA journal_mode = WAL;
-        PRAGMA synchronous = NORMAL;
         CREATE TABLE IF NOT EXISTS likes (event_id TEXT PRIMARY KEY, count INTEGER NOT NULL DEFAULT 0);
         CREATE TABLE IF NOT EXISTS reviews (
             id INTEGER PRIMARY KEY, event_id TEXT NOT NULL, email TEXT NOT NULL, text TEXT NOT NULL,
@@ -21,143 +25,195 @@ internal sealed class EventStore : IDisposable
         CREATE TABLE IF NOT EXISTS users (email TEXT PRIMARY KEY, received TEXT NOT NULL DEFAULT (datetime('now')));
         """;
 
-    private readonly Lock gate = new();
-    private readonly SqliteConnection connection;
+    private readonly Channel<PendingChange> changes =
+        Channel.CreateUnbounded<PendingChange>(new UnboundedChannelOptions { SingleReader = true });
+
+    private readonly SqliteConnection writer;
+    private readonly SqliteCommand begin;
+    private readonly SqliteCommand commit;
+    private readonly SqliteCommand rollback;
     private readonly SqliteCommand changeLikes;
-    private readonly SqliteCommand readLikes;
     private readonly SqliteCommand addReview;
     private readonly SqliteCommand addWinner;
     private readonly SqliteCommand addUser;
 
-    private EventStore(SqliteConnection connection)
+    private readonly Lock readGate = new();
+    private readonly SqliteConnection reader;
+    private readonly SqliteCommand readLikes;
+
+    private readonly Task writing;
+
+    private EventStore(string path)
     {
-        this.connection = connection;
-        changeLikes = Prepare("UPDATE likes SET count = MAX(0, count + $delta) WHERE event_id = $event", "$delta", "$event");
-        readLikes = Prepare("SELECT count FROM likes WHERE event_id = $event", "$event");
+        writer = OpenConnection(path);
+        begin = Prepare(writer, "BEGIN IMMEDIATE");
+        commit = Prepare(writer, "COMMIT");
+        rollback = Prepare(writer, "ROLLBACK");
+        changeLikes = Prepare(writer, "UPDATE likes SET count = MAX(0, count + $delta) WHERE event_id = $event", "$delta", "$event");
         addReview = Prepare(
-            "INSERT INTO reviews (event_id, email, text, stars) VALUES ($event, $email, $text, $stars)",
+            writer, "INSERT INTO reviews (event_id, email, text, stars) VALUES ($event, $email, $text, $stars)",
             "$event", "$email", "$text", "$stars");
-        addWinner = Prepare("INSERT OR IGNORE INTO winners (email) VALUES ($email)", "$email");
-        addUser = Prepare("INSERT OR IGNORE INTO users (email) VALUES ($email)", "$email");
+        addWinner = Prepare(writer, "INSERT OR IGNORE INTO winners (email) VALUES ($email)", "$email");
+        addUser = Prepare(writer, "INSERT OR IGNORE INTO users (email) VALUES ($email)", "$email");
+        reader = OpenConnection(path);
+        readLikes = Prepare(reader, "SELECT count FROM likes WHERE event_id = $event", "$event");
+        writing = Task.Run(WriteAsync);
     }
 
     /// <summary>Opens or creates the database in <paramref name="dataDirectory"/> with a like counter for every route.</summary>
     public static EventStore Open(string dataDirectory, IReadOnlyList<string> routes)
     {
         Directory.CreateDirectory(dataDirectory);
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        var path = Path.Combine(dataDirectory, FileName);
+        using (var setup = OpenConnection(path))
         {
-            DataSource = Path.Combine(dataDirectory, FileName),
-            Pooling = false,
-        }.ToString());
-        connection.Open();
-        using (var schema = connection.CreateCommand())
-        {
-            schema.CommandText = Schema;
+            using var schema = Prepare(setup, Schema);
             schema.ExecuteNonQuery();
+            using var seed = Prepare(setup, "INSERT OR IGNORE INTO likes (event_id) VALUES ($event)", "$event");
+            foreach (var route in routes)
+            {
+                seed.Parameters[0].Value = route;
+                seed.ExecuteNonQuery();
+            }
         }
 
-        var store = new EventStore(connection);
-        using var seed = store.Prepare("INSERT OR IGNORE INTO likes (event_id) VALUES ($event)", "$event");
-        foreach (var route in routes)
-        {
-            seed.Parameters[0].Value = route;
-            seed.ExecuteNonQuery();
-        }
-
-        return store;
+        return new EventStore(path);
     }
 
-    /// <summary>Adds <paramref name="delta"/> to the route's likes, stopping at zero; false when the route has no counter.</summary>
-    public bool ChangeLikes(string eventId, int delta)
-    {
-        lock (gate)
-        {
-            changeLikes.Parameters[0].Value = delta;
-            changeLikes.Parameters[1].Value = eventId;
-            return changeLikes.ExecuteNonQuery() == 1;
-        }
-    }
+    /// <summary>Adds <paramref name="delta"/> to the route's likes, stopping at zero.</summary>
+    public Task ChangeLikesAsync(string eventId, int delta) => Apply(changeLikes, delta, eventId);
+
+    public Task AddReviewAsync(string eventId, string email, string text, int stars) => Apply(addReview, eventId, email, text, stars);
+
+    /// <summary>Records a winner once however often the app reports them.</summary>
+    public Task AddWinnerAsync(string email) => Apply(addWinner, email);
+
+    /// <summary>Records a registration once however often the address is registered.</summary>
+    public Task AddUserAsync(string email) => Apply(addUser, email);
 
     public long? ReadLikes(string eventId)
     {
-        lock (gate)
+        lock (readGate)
         {
             readLikes.Parameters[0].Value = eventId;
             return readLikes.ExecuteScalar() is long count ? count : null;
         }
     }
 
-    public void AddReview(string eventId, string email, string text, int stars)
-    {
-        lock (gate)
-        {
-            addReview.Parameters[0].Value = eventId;
-            addReview.Parameters[1].Value = email;
-            addReview.Parameters[2].Value = text;
-            addReview.Parameters[3].Value = stars;
-            addReview.ExecuteNonQuery();
-        }
-    }
-
-    /// <summary>Records a winner once however often the app reports them.</summary>
-    public void AddWinner(string email) => AddOnce(addWinner, email);
-
-    /// <summary>Records a registration once however often the address is registered.</summary>
-    public void AddUser(string email) => AddOnce(addUser, email);
-
     public StoreSummary Summarise()
     {
-        lock (gate)
+        lock (readGate)
         {
-            using var likes = connection.CreateCommand();
-            likes.CommandText = """
+            // One read transaction, so that the counts agree with each other while writes go on.
+            using var snapshot = reader.BeginTransaction(deferred: true);
+            using var events = Prepare(reader, """
                 SELECT l.event_id, l.count, COUNT(r.id), AVG(r.stars)
                 FROM likes l LEFT JOIN reviews r ON r.event_id = l.event_id
                 GROUP BY l.event_id ORDER BY l.event_id
-                """;
-            var events = new List<EventSummary>();
-            using (var reader = likes.ExecuteReader())
+                """);
+            events.Transaction = snapshot;
+            var summaries = new List<EventSummary>();
+            using (var rows = events.ExecuteReader())
             {
-                while (reader.Read())
+                while (rows.Read())
                 {
-                    events.Add(new EventSummary(
-                        reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.IsDBNull(3) ? null : reader.GetDouble(3)));
+                    summaries.Add(new EventSummary(
+                        rows.GetString(0), rows.GetInt64(1), rows.GetInt64(2), rows.IsDBNull(3) ? null : rows.GetDouble(3)));
                 }
             }
 
-            return new StoreSummary(events, Count("winners"), Count("users"));
+            return new StoreSummary(summaries, Count(snapshot, "winners"), Count(snapshot, "users"));
         }
     }
 
-    public void Dispose()
+    /// <summary>Applies the changes already asked for, then closes the database.</summary>
+    public async ValueTask DisposeAsync()
     {
-        foreach (var command in (SqliteCommand[])[changeLikes, readLikes, addReview, addWinner, addUser])
+        changes.Writer.TryComplete();
+        await writing;
+        foreach (var command in (SqliteCommand[])[begin, commit, rollback, changeLikes, addReview, addWinner, addUser, readLikes])
         {
             command.Dispose();
         }
 
-        connection.Dispose();
+        writer.Dispose();
+        reader.Dispose();
     }
 
-    private void AddOnce(SqliteCommand insert, string email)
+    private Task Apply(SqliteCommand command, params object[] values)
     {
-        lock (gate)
+        var change = new PendingChange(command, values);
+        return changes.Writer.TryWrite(change) ? change.Done.Task : Task.FromException(new ObjectDisposedException(nameof(EventStore)));
+    }
+
+    private async Task WriteAsync()
+    {
+        var batch = new List<PendingChange>(MostChangesPerCommit);
+        while (await changes.Reader.WaitToReadAsync())
         {
-            insert.Parameters[0].Value = email;
-            insert.ExecuteNonQuery();
+            batch.Clear();
+            while (batch.Count < MostChangesPerCommit && changes.Reader.TryRead(out var change))
+            {
+                batch.Add(change);
+            }
+
+            Commit(batch);
         }
     }
 
-    private long Count(string table)
+    private void Commit(List<PendingChange> batch)
+    {
+        try
+        {
+            begin.ExecuteNonQuery();
+            foreach (var change in batch)
+            {
+                change.Run();
+            }
+
+            commit.ExecuteNonQuery();
+        }
+        catch (SqliteException failure)
+        {
+            // A failed commit leaves nothing of the batch stored, so every change in it is answered as failed.
+            if (SQLitePCL.raw.sqlite3_get_autocommit(writer.Handle) == 0)
+            {
+                rollback.ExecuteNonQuery();
+            }
+
+            foreach (var change in batch)
+            {
+                change.Done.TrySetException(failure);
+            }
+
+            return;
+        }
+
+        foreach (var change in batch)
+        {
+            change.Done.TrySetResult();
+        }
+    }
+
+    private static long Count(SqliteTransaction snapshot, string table)
     {
         // The table name is one of this class's own constants, never a request's text.
-        using var count = connection.CreateCommand();
-        count.CommandText = $"SELECT COUNT(*) FROM {table}";
+        using var count = Prepare(snapshot.Connection!, $"SELECT COUNT(*) FROM {table}");
+        count.Transaction = snapshot;
         return (long)count.ExecuteScalar()!;
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
+    private static SqliteConnection OpenConnection(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        connection.Open();
+        // With the write-ahead log, NORMAL loses at most the last commits on power loss, never the file.
+        using var synchronous = Prepare(connection, "PRAGMA synchronous = NORMAL");
+        synchronous.ExecuteNonQuery();
+        return connection;
+    }
+
+    private static SqliteCommand Prepare(SqliteConnection connection, string sql, params string[] parameterNames)
     {
         var command = connection.CreateCommand();
         command.CommandText = sql;
@@ -166,7 +222,22 @@ internal sealed class EventStore : IDisposable
             command.Parameters.Add(new SqliteParameter { ParameterName = name, Value = DBNull.Value });
         }
 
-        command.Prepare();
         return command;
+    }
+
+    /// <summary>One change waiting for the writer: its statement, the values of its parameters, and who waits.</summary>
+    private sealed class PendingChange(SqliteCommand command, object[] values)
+    {
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Run()
+        {
+            for (var index = 0; index < values.Length; index++)
+            {
+                command.Parameters[index].Value = values[index];
+            }
+
+            command.ExecuteNonQuery();
+        }
     }
 }

@@ -54,7 +54,7 @@ public sealed class ServerHost : IAsyncDisposable
         catch (Exception failure)
         {
             await app.DisposeAsync();
-            store.Dispose();
+            await store.DisposeAsync();
             if (failure is IOException { InnerException: AddressInUseException })
             {
                 throw new PortInUseException(options.BindAddress, options.Port, failure);
@@ -77,7 +77,7 @@ public sealed class ServerHost : IAsyncDisposable
     {
         await StopAsync();
         await app.DisposeAsync();
-        store.Dispose();
+        await store.DisposeAsync();
     }
 
     private static EventStore OpenStore(string dataDirectory, IReadOnlyList<string> routes)

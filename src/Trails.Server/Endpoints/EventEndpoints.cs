@@ -18,8 +18,8 @@ internal static class EventEndpoints
                 ? Results.Text(count.ToString(CultureInfo.InvariantCulture), TextContentType)
                 : Results.NotFound());
         endpoints.MapPost("/review", (HttpRequest request) => ReviewAsync(request, store, known));
-        endpoints.MapPost("/user/winner", (HttpRequest request) => AddEmailAsync(request, store.AddWinner));
-        endpoints.MapPost("/user", (HttpRequest request) => AddEmailAsync(request, store.AddUser));
+        endpoints.MapPost("/user/winner", (HttpRequest request) => AddEmailAsync(request, store.AddWinnerAsync));
+        endpoints.MapPost("/user", (HttpRequest request) => AddEmailAsync(request, store.AddUserAsync));
     }
 
     private static async Task<IResult> ChangeLikesAsync(HttpRequest request, EventStore store, FrozenSet<string> known, int delta)
@@ -31,7 +31,7 @@ internal static class EventEndpoints
             return form.Refusal!;
         }
 
-        store.ChangeLikes(eventId, delta);
+        await store.ChangeLikesAsync(eventId, delta);
         return Results.Ok();
     }
 
@@ -47,11 +47,11 @@ internal static class EventEndpoints
             return form.Refusal!;
         }
 
-        store.AddReview(eventId, email, text, stars);
+        await store.AddReviewAsync(eventId, email, text, stars);
         return Results.Ok();
     }
 
-    private static async Task<IResult> AddEmailAsync(HttpRequest request, Action<string> add)
+    private static async Task<IResult> AddEmailAsync(HttpRequest request, Func<string, Task> add)
     {
         var form = await PostedForm.ReadAsync(request);
         if (form.Field("email", FormLimits.EmailLength) is not { } email)
@@ -59,7 +59,7 @@ internal static class EventEndpoints
             return form.Refusal!;
         }
 
-        add(email);
+        await add(email);
         return Results.Ok();
     }
 
