@@ -173,9 +173,10 @@ internal sealed class EventStore : IAsyncDisposable
 
             commit.ExecuteNonQuery();
         }
-        catch (SqliteException failure)
+        catch (Exception failure)
         {
-            // A failed commit leaves nothing of the batch stored, so every change in it is answered as failed.
+            // Nothing of a failed batch is kept, so every change in it is answered as failed; the writer itself
+            // must go on, or every later change would wait for ever.
             if (SQLitePCL.raw.sqlite3_get_autocommit(writer.Handle) == 0)
             {
                 rollback.ExecuteNonQuery();
