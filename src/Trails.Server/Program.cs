@@ -35,3 +35,8 @@ catch (DirectoryNotFoundException missingContent)
     Console.Error.WriteLine(missingContent.Message);
     return UsageExitCode;
 }
+catch (IOException storeFailure)
+{
+    Console.Error.WriteLine(storeFailure.Message);
+    return ListenFailedExitCode;
+}

@@ -7,16 +7,33 @@ namespace Trails.Server;
 /// <summary>Reads the standalone server's options from its arguments and environment; an option wins over its variable.</summary>
 public static class ServerCommandLine
 {
-    public const string Usage = "Usage: Trails.Server [--port N] [--content DIR] [--bind ADDRESS] [--data DIR]";
+    public const string Usage =
+        "Usage: Trails.Server [--port N] [--content DIR] [--bind ADDRESS] [--data DIR] [--routes ID,ID,...]"
+        + " [--post-rate N] [--post-burst N] [--admin-token TOKEN]";
+
     public const string PortVariable = "TRAILS_SERVER_PORT";
     public const string ContentVariable = "TRAILS_CONTENT_DIR";
     public const string BindVariable = "TRAILS_SERVER_BIND";
+    public const string DataVariable = "TRAILS_SERVER_DATA_DIR";
+    public const string RoutesVariable = "TRAILS_SERVER_ROUTES";
+    public const string PostRateVariable = "TRAILS_SERVER_POST_RATE";
+    public const string PostBurstVariable = "TRAILS_SERVER_POST_BURST";
+    public const string AdminTokenVariable = "TRAILS_SERVER_ADMIN_TOKEN";
     public const string DefaultContentDirectory = "content";
 
-    private const string PortOption = "--port";
-    private const string ContentOption = "--content";
-    private const string BindOption = "--bind";
-    private const string DataOption = "--data";
+    private const int MaxRequestsPerSecond = 1_000_000;
+
+    private static readonly Dictionary<string, string> VariableOfOption = new(StringComparer.Ordinal)
+    {
+        ["--port"] = PortVariable,
+        ["--content"] = ContentVariable,
+        ["--bind"] = BindVariable,
+        ["--data"] = DataVariable,
+        ["--routes"] = RoutesVariable,
+        ["--post-rate"] = PostRateVariable,
+        ["--post-burst"] = PostBurstVariable,
+        ["--admin-token"] = AdminTokenVariable,
+    };
 
     /// <param name="readEnvironment">Looks up an environment variable; null or empty means unset.</param>
     /// <param name="error">One line naming the bad argument or value, when parsing fails.</param>
@@ -27,15 +44,19 @@ public static class ServerCommandLine
         [NotNullWhen(false)] out string? error)
     {
         options = null;
-        var port = Setting.FromEnvironment(readEnvironment, PortVariable);
-        var content = Setting.FromEnvironment(readEnvironment, ContentVariable);
-        var bind = Setting.FromEnvironment(readEnvironment, BindVariable);
-        Setting? data = null;
+        var settings = new Dictionary<string, Setting>(StringComparer.Ordinal);
+        foreach (var variable in VariableOfOption.Values)
+        {
+            if (readEnvironment(variable) is { Length: > 0 } value)
+            {
+                settings[variable] = new Setting(value, variable);
+            }
+        }
 
         for (var index = 0; index < args.Count; index++)
         {
             var name = args[index];
-            if (name is not (PortOption or ContentOption or BindOption or DataOption))
+            if (!VariableOfOption.TryGetValue(name, out var variable))
             {
                 error = $"Unknown argument '{name}'.";
                 return false;
@@ -47,42 +68,44 @@ public static class ServerCommandLine
                 return false;
             }
 
-            var setting = new Setting(args[index], name);
-            switch (name)
-            {
-                case PortOption: port = setting; break;
-                case ContentOption: content = setting; break;
-                case BindOption: bind = setting; break;
-                case DataOption: data = setting; break;
-            }
+            settings[variable] = new Setting(args[index], name);
         }
 
-        if (!TryReadPort(port, out var portNumber, out error) || !TryReadBindAddress(bind, out error))
+        var bind = settings.GetValueOrDefault(BindVariable);
+        if (!TryReadNumber(settings.GetValueOrDefault(PortVariable), ServerOptions.DefaultPort, IPEndPoint.MaxPort, out var port, out error)
+            || !TryReadNumber(settings.GetValueOrDefault(PostRateVariable), ServerOptions.DefaultPostsPerSecond, MaxRequestsPerSecond, out var rate, out error)
+            || !TryReadNumber(settings.GetValueOrDefault(PostBurstVariable), ServerOptions.DefaultPostBurst, MaxRequestsPerSecond, out var burst, out error)
+            || !TryReadBindAddress(bind, out error)
+            || !TryReadRoutes(settings.GetValueOrDefault(RoutesVariable), out var routes, out error))
         {
             return false;
         }
 
         options = new ServerOptions
         {
-            ContentDirectory = content?.Value ?? DefaultContentDirectory,
-            Port = portNumber,
+            ContentDirectory = settings.GetValueOrDefault(ContentVariable)?.Value ?? DefaultContentDirectory,
+            Port = port,
             BindAddress = bind?.Value ?? ServerOptions.DefaultBindAddress,
-            DataDirectory = data?.Value,
+            DataDirectory = settings.GetValueOrDefault(DataVariable)?.Value,
+            Routes = routes,
+            PostsPerSecond = rate,
+            PostBurst = burst,
+            AdminToken = settings.GetValueOrDefault(AdminTokenVariable)?.Value,
         };
         return true;
     }
 
-    private static bool TryReadPort(Setting? port, out int number, [NotNullWhen(false)] out string? error)
+    private static bool TryReadNumber(Setting? setting, int fallback, int max, out int number, [NotNullWhen(false)] out string? error)
     {
-        number = ServerOptions.DefaultPort;
+        number = fallback;
         error = null;
-        if (port is null
-            || (int.TryParse(port.Value, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number <= IPEndPoint.MaxPort))
+        if (setting is null
+            || (int.TryParse(setting.Value, NumberStyles.None, CultureInfo.InvariantCulture, out number) && number <= max))
         {
             return true;
         }
 
-        error = $"Bad port '{port.Value}' in {port.Source}: expected a whole number from 0 to {IPEndPoint.MaxPort}.";
+        error = $"Bad number '{setting.Value}' in {setting.Source}: expected a whole number from 0 to {max}.";
         return false;
     }
 
@@ -98,10 +121,26 @@ public static class ServerCommandLine
         return false;
     }
 
-    /// <summary>A raw value and where it came from, so that an error can point the operator at it.</summary>
-    private sealed record Setting(string Value, string Source)
+    private static bool TryReadRoutes(Setting? setting, out IReadOnlyList<string> routes, [NotNullWhen(false)] out string? error)
     {
-        public static Setting? FromEnvironment(Func<string, string?> readEnvironment, string variable) =>
-            readEnvironment(variable) is { Length: > 0 } value ? new Setting(value, variable) : null;
+        routes = ServerOptions.DefaultRoutes;
+        error = null;
+        if (setting is null)
+        {
+            return true;
+        }
+
+        var names = setting.Value.Split(',', StringSplitOptions.TrimEntries);
+        if (names.Any(name => name.Length is 0 or > FormLimits.EventIdLength))
+        {
+            error = $"Bad route list '{setting.Value}' in {setting.Source}: expected ids of 1 to {FormLimits.EventIdLength} characters split by commas.";
+            return false;
+        }
+
+        routes = names;
+        return true;
     }
+
+    /// <summary>A raw value and where it came from, so that an error can point the operator at it.</summary>
+    private sealed record Setting(string Value, string Source);
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -13,12 +14,14 @@ public sealed class ServerHost : IAsyncDisposable
     private const string DefaultDataFolderName = "server";
 
     private readonly WebApplication app;
+    private readonly EventStore store;
     private readonly Lock stopLock = new();
     private Task? stopping;
 
-    private ServerHost(WebApplication app, ContentFolder content, string dataDirectory)
+    private ServerHost(WebApplication app, EventStore store, ContentFolder content, string dataDirectory)
     {
         this.app = app;
+        this.store = store;
         ContentDirectory = content.FullPath;
         DataDirectory = dataDirectory;
         BaseAddress = ReadBoundAddress(app);
@@ -30,8 +33,10 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>Full path of the served content folder.</summary>
     public string ContentDirectory { get; }
 
-    /// <summary>Full path of the folder that holds the server's own database.</summary>
+    /// <summary>Full path of the folder that holds the server's own database, <see cref="DatabaseFileName"/>.</summary>
     public string DataDirectory { get; }
+
+    public static string DatabaseFileName => EventStore.FileName;
 
     /// <exception cref="DirectoryNotFoundException">The content folder does not exist.</exception>
     /// <exception cref="PortInUseException">Another program listens on the address and port.</exception>
@@ -39,15 +44,17 @@ public sealed class ServerHost : IAsyncDisposable
     {
         var content = ContentFolder.Open(options.ContentDirectory);
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DefaultDataFolderName);
-        var app = BuildApplication(options, content);
+        var store = OpenStore(dataDirectory, options.Routes);
+        var app = BuildApplication(options, content, store);
         try
         {
             await app.StartAsync(cancellationToken);
-            return new ServerHost(app, content, dataDirectory);
+            return new ServerHost(app, store, content, dataDirectory);
         }
         catch (Exception failure)
         {
             await app.DisposeAsync();
+            await store.DisposeAsync();
             if (failure is IOException { InnerException: AddressInUseException })
             {
                 throw new PortInUseException(options.BindAddress, options.Port, failure);
@@ -70,9 +77,22 @@ public sealed class ServerHost : IAsyncDisposable
     {
         await StopAsync();
         await app.DisposeAsync();
+        await store.DisposeAsync();
     }
 
-    private static WebApplication BuildApplication(ServerOptions options, ContentFolder content)
+    private static EventStore OpenStore(string dataDirectory, IReadOnlyList<string> routes)
+    {
+        try
+        {
+            return EventStore.Open(dataDirectory, routes);
+        }
+        catch (Exception failure) when (failure is Microsoft.Data.Sqlite.SqliteException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Cannot open the server's database in '{dataDirectory}': {failure.Message}", failure);
+        }
+    }
+
+    private static WebApplication BuildApplication(ServerOptions options, ContentFolder content, EventStore store)
     {
         // The empty builder reads no appsettings, environment or command line of its own, so nothing in the
         // operator's current directory or environment silently changes what the options say.
@@ -80,9 +100,19 @@ public sealed class ServerHost : IAsyncDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = FormLimits.BodyBytes;
             kestrel.Listen(IPAddress.Parse(options.BindAddress), options.Port);
         });
         builder.Services.AddRoutingCore();
+        if (options.PostsPerSecond > 0)
+        {
+            builder.Services.AddRateLimiter(limiter =>
+            {
+                limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+                limiter.GlobalLimiter = PostsPerClient(options.PostsPerSecond, Math.Max(options.PostBurst, 1));
+            });
+        }
+
         builder.Services.AddSingleton<IHostLifetime, CallerOwnedLifetime>();
         ConfigureLogging(builder.Logging, options.Quiet);
 
@@ -92,9 +122,34 @@ public sealed class ServerHost : IAsyncDisposable
             app.UseMiddleware<RequestLog>();
         }
 
+        if (options.PostsPerSecond > 0)
+        {
+            app.UseRateLimiter();
+        }
+
         app.MapFileEndpoints(content);
+        app.MapEventEndpoints(store, options.Routes);
+        app.MapAdminEndpoints(store, options.AdminToken);
+        app.MapHealthEndpoints();
         return app;
     }
+
+    /// <summary>
+    /// A token bucket per client address for POSTs only: reading the like count or a content file stores
+    /// nothing, and the app's start-up download must never be refused.
+    /// </summary>
+    private static PartitionedRateLimiter<HttpContext> PostsPerClient(int perSecond, int burst) =>
+        PartitionedRateLimiter.Create<HttpContext, IPAddress>(context =>
+            HttpMethods.IsPost(context.Request.Method)
+                ? RateLimitPartition.GetTokenBucketLimiter(context.Connection.RemoteIpAddress ?? IPAddress.None, _ => new TokenBucketRateLimiterOptions
+                {
+                    TokenLimit = burst,
+                    TokensPerPeriod = perSecond,
+                    ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                    QueueLimit = 0,
+                    AutoReplenishment = true,
+                })
+                : RateLimitPartition.GetNoLimiter(IPAddress.Any));
 
     private static void ConfigureLogging(ILoggingBuilder logging, bool quiet)
     {

@@ -5,6 +5,11 @@ public sealed record ServerOptions
 {
     public const int DefaultPort = 3001;
     public const string DefaultBindAddress = "127.0.0.1";
+    public const int DefaultPostsPerSecond = 20;
+    public const int DefaultPostBurst = 40;
+
+    /// <summary>The names the shipped app gives its routes on the wire: their numbers.</summary>
+    public static readonly IReadOnlyList<string> DefaultRoutes = ["1", "2", "3"];
 
     /// <summary>Folder whose direct children are served under "/file/"; relative paths are taken from the current directory.</summary>
     public required string ContentDirectory { get; init; }
@@ -20,4 +25,16 @@ public sealed record ServerOptions
 
     /// <summary>Embedded mode: no request log on the console, only warnings and errors.</summary>
     public bool Quiet { get; init; }
+
+    /// <summary>Event ids that may be liked and reviewed; any other is refused.</summary>
+    public IReadOnlyList<string> Routes { get; init; } = DefaultRoutes;
+
+    /// <summary>POSTs one client address may send per second on average; 0 turns the limit off.</summary>
+    public int PostsPerSecond { get; init; } = DefaultPostsPerSecond;
+
+    /// <summary>POSTs one client address may send at once before the average applies.</summary>
+    public int PostBurst { get; init; } = DefaultPostBurst;
+
+    /// <summary>Bearer token of "GET /admin/summary"; null leaves the summary switched off.</summary>
+    public string? AdminToken { get; init; }
 }

@@ -33,7 +33,24 @@ public sealed class ContentFolderTests : IDisposable
     [InlineData("bell\a.txt")]
     [InlineData("Dravonel.txt\0")]
     [InlineData("\0")]
+    [InlineData(ContentLayout.LinkOutName)]
     public void RefusesAnyOtherName(string name) => Assert.Null(folder.FindFile(name));
+
+    [Fact]
+    public void FollowsALinkWhoseFinalTargetStaysInTheFolder() =>
+        Assert.Equal(Path.Combine(layout.ContentDirectory, ContentLayout.LinkInName), folder.FindFile(ContentLayout.LinkInName));
+
+    [Fact]
+    public void OpenedThroughALinkedFolderStillRefusesLinksOut()
+    {
+        var linked = Path.Combine(Path.GetDirectoryName(layout.ContentDirectory)!, "linked");
+        Directory.CreateSymbolicLink(linked, layout.ContentDirectory);
+        var throughLink = ContentFolder.Open(linked);
+
+        Assert.NotNull(throughLink.FindFile(ContentLayout.RouteFileName));
+        Assert.NotNull(throughLink.FindFile(ContentLayout.LinkInName));
+        Assert.Null(throughLink.FindFile(ContentLayout.LinkOutName));
+    }
 
     [Fact]
     public void RefusesTheAbsolutePathOfAnExistingFile()

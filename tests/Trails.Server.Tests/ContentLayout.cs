@@ -4,12 +4,14 @@ namespace Trails.Server.Tests;
 
 /// <summary>
 /// A content folder with one route file, plus files that must never be served: a secret beside the folder,
-/// one in a subfolder of it and one whose name holds a control character.
+/// one in a subfolder of it, one whose name holds a control character and a link inside leading to the secret.
 /// </summary>
 public sealed class ContentLayout : IDisposable
 {
     public const string SecretText = "пароль от сейфа";
     public const string RouteFileName = "Dravonel.txt";
+    public const string LinkOutName = "outside.txt";
+    public const string LinkInName = "alias.txt";
 
     // A byte-order mark, both line endings and the content's "RL" break marker: all must arrive untouched.
     public static readonly byte[] RouteFileBytes =
@@ -20,17 +22,25 @@ public sealed class ContentLayout : IDisposable
     public ContentLayout()
     {
         ContentDirectory = root.Create("content");
+        DataDirectory = Path.Combine(root.FullPath, "data");
         SecretPath = Path.Combine(root.FullPath, "secret.txt");
         File.WriteAllText(SecretPath, SecretText);
         File.WriteAllBytes(Path.Combine(ContentDirectory, RouteFileName), RouteFileBytes);
         File.WriteAllText(Path.Combine(root.Create("content/sub"), "a.txt"), SecretText);
         File.WriteAllText(Path.Combine(ContentDirectory, "bell\a.txt"), SecretText);
         File.WriteAllText(Path.Combine(ContentDirectory, "notes..txt"), SecretText);
+        File.CreateSymbolicLink(Path.Combine(ContentDirectory, LinkOutName), SecretPath);
+        // A chain that ends inside the folder is as good as the file itself.
+        File.CreateSymbolicLink(Path.Combine(ContentDirectory, "hop.txt"), RouteFileName);
+        File.CreateSymbolicLink(Path.Combine(ContentDirectory, LinkInName), "hop.txt");
     }
 
     public string ContentDirectory { get; }
 
     public string SecretPath { get; }
+
+    /// <summary>Where a server over this layout keeps its database; it does not exist until a server starts.</summary>
+    public string DataDirectory { get; }
 
     public void Dispose() => root.Dispose();
 }

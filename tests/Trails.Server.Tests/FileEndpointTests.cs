@@ -16,6 +16,14 @@ public sealed class FileEndpointTests(ServedContent served) : IClassFixture<Serv
     }
 
     [Fact]
+    public async Task ServesALinkThatEndsInTheFolderAsItsTarget()
+    {
+        using var client = new HttpClient { BaseAddress = served.BaseAddress };
+
+        Assert.Equal(ContentLayout.RouteFileBytes, await client.GetByteArrayAsync("file/" + ContentLayout.LinkInName));
+    }
+
+    [Fact]
     public async Task MissingFileIsNotFound()
     {
         var (status, body) = await RawHttp.GetAsync(served.BaseAddress, "/file/Missing.txt");
@@ -39,6 +47,7 @@ public sealed class FileEndpointTests(ServedContent served) : IClassFixture<Serv
     [InlineData("/file/bell%07.txt")]
     [InlineData("/file/Dravonel.txt%0A")]
     [InlineData("/file/%C0%AE%C0%AE%2Fsecret.txt")]
+    [InlineData("/file/" + ContentLayout.LinkOutName)]
     public async Task NameLeavingTheContentFolderIsNotFound(string target)
     {
         // The files these names aim at exist, so a 404 means the name was refused somewhere on its way in.

@@ -10,7 +10,10 @@ public sealed class ServedContent : IAsyncLifetime
     public Uri BaseAddress => host!.BaseAddress;
 
     public async Task InitializeAsync() =>
-        host = await ServerHost.StartAsync(new ServerOptions { ContentDirectory = Layout.ContentDirectory, Port = 0, Quiet = true });
+        host = await ServerHost.StartAsync(new ServerOptions
+        {
+            ContentDirectory = Layout.ContentDirectory, DataDirectory = Layout.DataDirectory, Port = 0, Quiet = true,
+        });
 
     public async Task DisposeAsync()
     {

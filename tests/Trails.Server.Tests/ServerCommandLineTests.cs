@@ -24,6 +24,31 @@ public sealed class ServerCommandLineTests
     }
 
     [Theory]
+    // args, environment, expected data, routes, posts per second, burst, admin token
+    [InlineData("", "", null, "1,2,3", 20, 40, null)]
+    [InlineData("--data state --routes a,b --post-rate 0 --post-burst 7 --admin-token t1", "", "state", "a,b", 0, 7, "t1")]
+    [InlineData("", "TRAILS_SERVER_DATA_DIR=/var/t;TRAILS_SERVER_ROUTES= 4 , 5 ;TRAILS_SERVER_POST_RATE=100;TRAILS_SERVER_POST_BURST=200;TRAILS_SERVER_ADMIN_TOKEN=t2",
+        "/var/t", "4,5", 100, 200, "t2")]
+    [InlineData("--routes 9 --admin-token t3", "TRAILS_SERVER_ROUTES=4;TRAILS_SERVER_ADMIN_TOKEN=t2", null, "9", 20, 40, "t3")]
+    public void ReadsServerSettings(
+        string args, string environment, string? data, string routes, int postsPerSecond, int burst, string? token)
+    {
+        var parsed = ServerCommandLine.TryParse(Split(args), Variables(environment), out var options, out var error);
+
+        Assert.True(parsed, error);
+        Assert.Equal(data, options!.DataDirectory);
+        Assert.Equal(routes.Split(','), options.Routes);
+        Assert.Equal(postsPerSecond, options.PostsPerSecond);
+        Assert.Equal(burst, options.PostBurst);
+        Assert.Equal(token, options.AdminToken);
+    }
+
+    [Theory]
+    [InlineData("--routes 1,,2", "", "'1,,2' in --routes")]
+    [InlineData("", "TRAILS_SERVER_ROUTES=" + "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx", "in TRAILS_SERVER_ROUTES")]
+    [InlineData("--post-rate fast", "", "'fast' in --post-rate")]
+    [InlineData("", "TRAILS_SERVER_POST_BURST=-5", "'-5' in TRAILS_SERVER_POST_BURST")]
+    [InlineData("--admin-token", "", "--admin-token needs a value")]
     [InlineData("--port abc", "", "'abc' in --port")]
     [InlineData("--port 65536", "", "'65536' in --port")]
     [InlineData("--port -1", "", "'-1' in --port")]

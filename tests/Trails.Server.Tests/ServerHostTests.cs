@@ -75,11 +75,14 @@ public sealed class ServerHostTests : IDisposable
     [Fact]
     public async Task DataDirectoryDefaultsToTheServerFolderOfTheCurrentDirectory()
     {
-        await using var host = await StartAsync(port: 0);
+        await using var host = await ServerHost.StartAsync(new ServerOptions { ContentDirectory = content.FullPath, Port = 0, Quiet = true });
 
         Assert.Equal(Path.Combine(Environment.CurrentDirectory, "server"), host.DataDirectory);
     }
 
     private Task<ServerHost> StartAsync(int port) =>
-        ServerHost.StartAsync(new ServerOptions { ContentDirectory = content.FullPath, Port = port, Quiet = true });
+        ServerHost.StartAsync(new ServerOptions
+        {
+            ContentDirectory = content.FullPath, DataDirectory = Path.Combine(content.FullPath, "data"), Port = port, Quiet = true,
+        });
 }

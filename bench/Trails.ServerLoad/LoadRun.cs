@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Net;
+
+namespace Trails.ServerLoad;
+
+/// <summary>
+/// A fixed number of loops, each sending one request after another over its own kept-alive connection for a
+/// fixed time; the warm-up's requests open the connections and compile the server's paths and are not counted.
+/// </summary>
+internal sealed class LoadRun(Uri server, int connections, TimeSpan duration)
+{
+    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
+
+    public async Task<LoadResult> MeasureAsync(LoadRequest request)
+    {
+        using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false })
+        {
+            DefaultRequestVersion = HttpVersion.Version11,
+        };
+        await RunLoopsAsync(client, request, WarmUp);
+        var started = Stopwatch.GetTimestamp();
+        var loops = await RunLoopsAsync(client, request, duration);
+        var elapsed = Stopwatch.GetElapsedTime(started);
+
+        var latencies = loops.SelectMany(loop => loop.Latencies).Order().ToArray();
+        var failures = loops.Sum(loop => loop.Failures);
+        return new LoadResult(
+            request,
+            latencies.Length / elapsed.TotalSeconds,
+            Percentile(latencies, 0.50),
+            Percentile(latencies, 0.99),
+            failures);
+    }
+
+    private async Task<Loop[]> RunLoopsAsync(HttpClient client, LoadRequest request, TimeSpan length)
+    {
+        var until = Stopwatch.GetTimestamp() + (long)(length.TotalSeconds * Stopwatch.Frequency);
+        return await Task.WhenAll(Enumerable.Range(0, connections).Select(_ => Task.Run(() => RunLoopAsync(client, request, until))));
+    }
+
+    private async Task<Loop> RunLoopAsync(HttpClient client, LoadRequest request, long until)
+    {
+        var loop = new Loop();
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            var sent = Stopwatch.GetTimestamp();
+            using var message = request.Create(server);
+            using var response = await client.SendAsync(message);
+            await response.Content.CopyToAsync(Stream.Null);
+            loop.Latencies.Add(Stopwatch.GetTimestamp() - sent);
+            loop.Failures += response.IsSuccessStatusCode ? 0 : 1;
+        }
+
+        return loop;
+    }
+
+    private static double Percentile(long[] sortedTicks, double share) =>
+        sortedTicks.Length == 0 ? 0 : sortedTicks[(int)Math.Min(sortedTicks.Length - 1, share * sortedTicks.Length)] * 1000.0 / Stopwatch.Frequency;
+
+    private sealed class Loop
+    {
+        public List<long> Latencies { get; } = [];
+
+        public long Failures { get; set; }
+    }
+}

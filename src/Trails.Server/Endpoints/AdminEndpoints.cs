@@ -1,0 +1,38 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Trails.Server.Endpoints;
+
+/// <summary>
+/// "GET /admin/summary": counts for the operator, behind a bearer token. Without a configured token the
+/// route does not exist, so an unconfigured server gives nobody a door to knock on.
+/// </summary>
+internal static class AdminEndpoints
+{
+    private const string BearerPrefix = "Bearer ";
+
+    public static void MapAdminEndpoints(this IEndpointRouteBuilder endpoints, EventStore store, string? token)
+    {
+        if (string.IsNullOrEmpty(token))
+        {
+            return;
+        }
+
+        // Hashing both sides gives equal lengths, so the comparison takes the same time whatever is sent.
+        var expected = SHA256.HashData(Encoding.UTF8.GetBytes(token));
+        endpoints.MapGet("/admin/summary", (HttpRequest request) =>
+            HoldsToken(request, expected) ? Results.Json(store.Summarise()) : Results.Unauthorized());
+    }
+
+    private static bool HoldsToken(HttpRequest request, byte[] expected)
+    {
+        var header = request.Headers.Authorization.ToString();
+        if (!header.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase))
+        {
+            return false;
+        }
+
+        var given = SHA256.HashData(Encoding.UTF8.GetBytes(header[BearerPrefix.Length..]));
+        return CryptographicOperations.FixedTimeEquals(given, expected);
+    }
+}

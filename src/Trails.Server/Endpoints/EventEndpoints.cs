@@ -1,0 +1,81 @@
+using System.Collections.Frozen;
+using System.Globalization;
+
+namespace Trails.Server.Endpoints;
+
+/// <summary>The app's posts of likes, reviews, winners and registrations, and the like count it reads back.</summary>
+internal static class EventEndpoints
+{
+    private const string TextContentType = "text/plain; charset=utf-8";
+
+    public static void MapEventEndpoints(this IEndpointRouteBuilder endpoints, EventStore store, IReadOnlyList<string> routes)
+    {
+        var known = routes.ToFrozenSet(StringComparer.Ordinal);
+        endpoints.MapPost("/like", (HttpRequest request) => ChangeLikesAsync(request, store, known, +1));
+        endpoints.MapPost("/unlike", (HttpRequest request) => ChangeLikesAsync(request, store, known, -1));
+        endpoints.MapGet("/event/{id}/like", (string id) =>
+            known.Contains(id) && store.ReadLikes(id) is { } count
+                ? Results.Text(count.ToString(CultureInfo.InvariantCulture), TextContentType)
+                : Results.NotFound());
+        endpoints.MapPost("/review", (HttpRequest request) => ReviewAsync(request, store, known));
+        endpoints.MapPost("/user/winner", (HttpRequest request) => AddEmailAsync(request, store.AddWinnerAsync));
+        endpoints.MapPost("/user", (HttpRequest request) => AddEmailAsync(request, store.AddUserAsync));
+    }
+
+    private static async Task<IResult> ChangeLikesAsync(HttpRequest request, EventStore store, FrozenSet<string> known, int delta)
+    {
+        var form = await PostedForm.ReadAsync(request);
+        var eventId = KnownEvent(form, known);
+        if (eventId is null)
+        {
+            return form.Refusal!;
+        }
+
+        await store.ChangeLikesAsync(eventId, delta);
+        return Results.Ok();
+    }
+
+    private static async Task<IResult> ReviewAsync(HttpRequest request, EventStore store, FrozenSet<string> known)
+    {
+        var form = await PostedForm.ReadAsync(request);
+        var eventId = KnownEvent(form, known);
+        var email = form.Field("email", FormLimits.EmailLength, mayBeEmpty: true);
+        var text = form.Field("text", FormLimits.ReviewTextLength, mayBeEmpty: true);
+        var starsText = form.Field("stars", FormLimits.StarsLength);
+        if (eventId is null || email is null || text is null || starsText is null || !TryReadStars(form, starsText, out var stars))
+        {
+            return form.Refusal!;
+        }
+
+        await store.AddReviewAsync(eventId, email, text, stars);
+        return Results.Ok();
+    }
+
+    private static async Task<IResult> AddEmailAsync(HttpRequest request, Func<string, Task> add)
+    {
+        var form = await PostedForm.ReadAsync(request);
+        if (form.Field("email", FormLimits.EmailLength) is not { } email)
+        {
+            return form.Refusal!;
+        }
+
+        await add(email);
+        return Results.Ok();
+    }
+
+    private static string? KnownEvent(PostedForm form, FrozenSet<string> known)
+    {
+        var eventId = form.Field("eventId", FormLimits.EventIdLength);
+        if (eventId is not null && !known.Contains(eventId))
+        {
+            form.Refuse(StatusCodes.Status404NotFound, $"No route '{eventId}'.");
+            return null;
+        }
+
+        return eventId;
+    }
+
+    private static bool TryReadStars(PostedForm form, string text, out int stars) =>
+        (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out stars) && stars <= FormLimits.MaxStars)
+        || form.Refuse(StatusCodes.Status400BadRequest, $"Stars must be a whole number from 0 to {FormLimits.MaxStars}.");
+}

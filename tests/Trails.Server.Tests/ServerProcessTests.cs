@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace Trails.Server.Tests;
+
+/// <summary>The standalone program as an operator runs it: its own process, a relative content folder, its console log.</summary>
+public sealed partial class ServerProcessTests : IDisposable
+{
+    private const string Email = "visitor.secret@example.org";
+    private const string ReviewText = "НеПоказыватьВЖурнале";
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
+
+    private readonly TempFolder workingDirectory = new();
+
+    public void Dispose() => workingDirectory.Dispose();
+
+    [Fact]
+    public async Task RelativeFoldersMeanTheCurrentDirectoryAndTheLogHoldsNoFormFields()
+    {
+        var content = workingDirectory.Create("content");
+        File.WriteAllBytes(Path.Combine(content, ContentLayout.RouteFileName), ContentLayout.RouteFileBytes);
+        using var server = Start("--port", "0", "--content", "content", "--data", "state", "--admin-token", "t");
+        var lines = new List<string>();
+        var serving = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        server.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is null)
+            {
+                return;
+            }
+
+            lock (lines)
+            {
+                lines.Add(line.Data);
+            }
+
+            serving.TrySetResult(line.Data);
+        };
+        server.BeginOutputReadLine();
+
+        try
+        {
+            var first = await serving.Task.WaitAsync(Wait);
+            var address = ServingLine().Match(first);
+            Assert.True(address.Success, first);
+            Assert.Equal(content, address.Groups["folder"].Value);
+            using var client = new HttpClient { BaseAddress = new Uri(address.Groups["url"].Value) };
+
+            Assert.Equal(ContentLayout.RouteFileBytes, await client.GetByteArrayAsync("file/Dravonel.txt"));
+            Assert.Equal(200, await Wire.PostAsync(client, "/user", ("email", Email)));
+            Assert.Equal(200, await Wire.PostAsync(client, "/review", ("eventId", "1"), ("email", Email), ("text", ReviewText), ("stars", "5")));
+            Assert.Equal(400, await Wire.PostAsync(client, "/review", ("eventId", "1"), ("email", Email), ("text", ReviewText), ("stars", "9")));
+            Assert.Equal(200, await Wire.PostAsync(client, "/user/winner", ("email", Email)));
+
+            var log = await WaitForLinesAsync(lines, count: 5);
+            Assert.Contains(log, line => line.Contains("POST /review") && line.Contains(" 400 "));
+            Assert.DoesNotContain(log, line => line.Contains("visitor") || line.Contains(ReviewText) || line.Contains("%40"));
+            Assert.True(File.Exists(Path.Combine(workingDirectory.FullPath, "state", ServerHost.DatabaseFileName)));
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
+    }
+
+    private Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            WorkingDirectory = workingDirectory.FullPath,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            StandardOutputEncoding = Encoding.UTF8,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Trails.Server.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        return Process.Start(start)!;
+    }
+
+    /// <summary>The console log writes from a queue, so its lines trail the answers by a moment.</summary>
+    private static async Task<string[]> WaitForLinesAsync(List<string> lines, int count)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (true)
+        {
+            string[] requests;
+            lock (lines)
+            {
+                requests = lines.Where(line => line.Contains("RequestLog")).ToArray();
+            }
+
+            if (requests.Length >= count || deadline.Elapsed > Wait)
+            {
+                Assert.True(requests.Length >= count, string.Join('\n', requests));
+                lock (lines)
+                {
+                    return [.. lines];
+                }
+            }
+
+            await Task.Delay(50);
+        }
+    }
+
+    [GeneratedRegex("^Serving (?<folder>.+) at (?<url>http://\\S+)$")]
+    private static partial Regex ServingLine();
+}
