@@ -10,14 +10,13 @@ using Trails.Engine.Core;
 using Trails.Engine.Platform;
 using Trails.Engine.Services;
 using Trails.Engine.Storage;
-using Trails.Server;
 
 namespace Trails.Desktop.Hosting;
 
 /// <summary>
-/// One run of the desktop app: settings and script checked first, then the data folder, the fonts and the
-/// embedded server, then the window and its frames. Whatever stops the start is one line on stderr and
-/// its own exit code.
+/// One run of the desktop app: settings and script checked first, then the data folder, the fonts and what
+/// the embedded server needs, then the window and its frames while the server starts behind them. Whatever
+/// stops the start is one line on stderr and its own exit code.
 /// </summary>
 public static class DesktopApp
 {
@@ -27,13 +26,16 @@ public static class DesktopApp
     {
         try
         {
+            var marks = StartupMarks.FromEnvironment();
             var settings = SettingsLoader.Load(args, Environment.GetEnvironmentVariable, SettingsLoader.ReadFileIfExists);
             if (settings.Help)
             {
                 Console.WriteLine(Usage.Text);
                 return ExitCodes.Ok;
             }
-            return Start(settings, LoadScript(settings));
+            var steps = LoadScript(settings);
+            marks?.Mark("settings");
+            return Start(settings, steps, marks);
         }
         catch (Exception e) when (e is SettingsException or ScriptException)
         {
@@ -63,17 +65,20 @@ public static class DesktopApp
         return ScriptParser.Parse(text, Environment.CurrentDirectory);
     }
 
-    private static int Start(DesktopSettings settings, List<ScriptStep>? steps)
+    private static int Start(DesktopSettings settings, List<ScriptStep>? steps, StartupMarks? marks)
     {
         var folders = ResolveFolders(settings);
         using var logFile = OpenLogFile(folders);
         var fileLog = new WriterLog(logFile);
         IDebugLog log = new TeeLog(new WriterLog(Console.Error), fileLog);
-        var measurer = RaylibTextMeasurer.Load(FontLocator.Locate(settings.FontFile, FontLocator.FcMatch));
-        var server = settings.RunsEmbeddedServer ? EmbeddedServer.Start(settings, folders) : null;
+        var fonts = FontLocator.Locate(settings.FontFile, FontLocator.FcMatch);
+        var server = settings.RunsEmbeddedServer ? BackgroundServer.Start(settings, folders, log, marks) : null;
+        marks?.Mark("server checked");
+        var measurer = RaylibTextMeasurer.Load(fonts);
+        marks?.Mark("font");
         try
         {
-            return RunWindow(settings, steps, folders, log, measurer, Configure(settings, server));
+            return RunWindow(settings, steps, folders, log, measurer, server, marks);
         }
         catch (Exception e) when (e is not StartupException)
         {
@@ -83,31 +88,40 @@ public static class DesktopApp
         }
         finally
         {
-            if (server != null) EmbeddedServer.Stop(server);
+            server?.Stop();
         }
     }
 
     private static int RunWindow(DesktopSettings settings, List<ScriptStep>? steps, DataFolders folders, IDebugLog log,
-        RaylibTextMeasurer measurer, AppConfig config)
+        RaylibTextMeasurer measurer, BackgroundServer? server, StartupMarks? marks)
     {
-        using var services = DesktopServices.Create(folders, log, measurer, settings);
+        using var services = DesktopServices.Create(folders, log, measurer, settings, server?.Ready);
+        marks?.Mark("services");
         using var window = DesktopWindow.Open(settings.Size, log);
+        marks?.Mark("window");
         using var renderer = CreateRenderer(measurer, log);
         var game = new Game(services.Services);
-        TrailsApp.Register(game, config);
+        TrailsApp.Register(game, Configure(settings, server));
         using var loop = new FrameLoop(game, window, renderer, steps == null ? null : new ScriptRunner(steps), log,
             settings.ShowFps, settings.Uncapped);
         loop.ReadWindowSize();
         game.Start(TrailsApp.FirstScene);
+        marks?.Mark("compose");
+        loop.FirstFramePresented = () =>
+        {
+            marks?.FirstFramePresented();
+            window.OpenAudio();
+        };
         int code = loop.Run();
         game.CommitStore();
+        marks?.Finished();
         return code;
     }
 
     /// <summary>The app's server addresses: the embedded server's when it runs, else the settings' or the defaults.</summary>
-    public static AppConfig Configure(DesktopSettings settings, ServerHost? server)
+    public static AppConfig Configure(DesktopSettings settings, BackgroundServer? server)
     {
-        string content = server != null ? EmbeddedServer.AddressOf(server) : settings.ContentUrl ?? DesktopSettings.DefaultServerUrl;
+        string content = server?.Address ?? settings.ContentUrl ?? DesktopSettings.DefaultServerUrl;
         return new AppConfig
         {
             ContentBaseUrl = content,

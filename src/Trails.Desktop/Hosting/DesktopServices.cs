@@ -30,10 +30,13 @@ public sealed class DesktopServices : IDisposable
     public required DesktopShareSheet ShareSheet { get; init; }
 
     /// <summary>A progress store that cannot be opened does not stop the app: it runs from memory and tells the visitor.</summary>
-    public static DesktopServices Create(DataFolders folders, IDebugLog log, ITextMeasurer text, DesktopSettings settings)
+    /// <param name="serverReady">The embedded server's start, which requests wait for; null when none runs.</param>
+    public static DesktopServices Create(DataFolders folders, IDebugLog log, ITextMeasurer text, DesktopSettings settings,
+        Task? serverReady = null)
     {
         var store = SqlitePreferences.Open(folders.PreferencesFile, log.Log);
         var http = new HttpClientService();
+        IHttpService requests = serverReady == null ? http : new ServerReadyHttp(http, serverReady);
         var urls = new XdgUrlOpener(log);
         var location = LocationProviders.Create(settings.Location, log);
         // The window owns the clipboard; the share dialog only runs while the window is open.
@@ -41,7 +44,7 @@ public sealed class DesktopServices : IDisposable
         var services = new GameServices
         {
             Preferences = store,
-            Http = http,
+            Http = requests,
             Files = new DiskFileStore(folders.DataDirectory, folders.CacheDirectory),
             App = new AssemblyAppInfo(typeof(TrailsApp).Assembly),
             Urls = urls,

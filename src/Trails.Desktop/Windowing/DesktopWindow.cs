@@ -10,12 +10,13 @@ namespace Trails.Desktop.Windowing;
 /// <summary>The app's window: resizable, turned between portrait and landscape when the scene asks, with sound when there is a device.</summary>
 public sealed class DesktopWindow : IDisposable
 {
+    private readonly IDebugLog _log;
     private Orientation _orientation = Orientation.Portrait;
 
-    private DesktopWindow(bool hasAudio) => HasAudio = hasAudio;
+    private DesktopWindow(IDebugLog log) => _log = log;
 
-    /// <summary>False when the machine has no sound device: the app runs silent.</summary>
-    public bool HasAudio { get; }
+    /// <summary>False until <see cref="OpenAudio"/>, and after it when the machine has no sound device: the app runs silent.</summary>
+    public bool HasAudio { get; private set; }
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
@@ -24,7 +25,9 @@ public sealed class DesktopWindow : IDisposable
     public static DesktopWindow Open(WindowSize size, IDebugLog log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: everything is drawn as axis-aligned quads with edges smoothed by the mask shader,
+        // and a multisampled surface would cost the software renderer a third more memory and time to open.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size.Width, size.Height, PreloaderTexts.AppTitle);
         if (!Raylib.IsWindowReady())
             throw new StartupException(ExitCodes.Failure,
@@ -32,9 +35,14 @@ public sealed class DesktopWindow : IDisposable
         // Escape belongs to the app (it ends text input), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Min, WindowSize.Min);
-        bool audio = AudioDevice.Open();
-        if (!audio) log.Log("Звук недоступен: нет аудиоустройства");
-        return new DesktopWindow(audio);
+        return new DesktopWindow(log);
+    }
+
+    /// <summary>Opens the sound device: after the first frame, since looking for one can take a while and the first screen is silent.</summary>
+    public void OpenAudio()
+    {
+        HasAudio = AudioDevice.Open();
+        if (!HasAudio) _log.Log("Звук недоступен: нет аудиоустройства");
     }
 
     /// <summary>When the scene's orientation changes, swaps the window's sides if its shape does not match.</summary>

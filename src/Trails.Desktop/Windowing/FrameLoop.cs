@@ -32,6 +32,9 @@ public sealed class FrameLoop(
     private int _targetFps = -1;
     private string? _lastError;
 
+    /// <summary>Called once, right after the first frame is on screen.</summary>
+    public Action? FirstFramePresented { get; set; }
+
     /// <summary>Runs until the window closes, the game or the script quits, or the script fails; returns the exit code.</summary>
     public int Run()
     {
@@ -87,6 +90,11 @@ public sealed class FrameLoop(
             _meter.Frame(Raylib.GetTime());
         }
         Raylib.EndDrawing();
+        if (FirstFramePresented is { } presented)
+        {
+            FirstFramePresented = null;
+            presented();
+        }
     }
 
     private void FollowFrameRate()

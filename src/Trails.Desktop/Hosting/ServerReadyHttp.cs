@@ -1,0 +1,44 @@
+using Trails.Engine.Services;
+
+namespace Trails.Desktop.Hosting;
+
+/// <summary>
+/// Requests that wait for the embedded server's start: one made before the server listens is sent as
+/// soon as it does, off the main thread, and one made after goes straight through. When the start
+/// fails, the waiting requests fail with its reason, as a server that cannot be reached.
+/// </summary>
+public sealed class ServerReadyHttp(IHttpService inner, Task serverReady) : IHttpService
+{
+    /// <summary>How often a request sent late is looked at for its answer; only the requests made during the start pay it.</summary>
+    private static readonly TimeSpan AnswerPoll = TimeSpan.FromMilliseconds(10);
+
+    public HttpOperation Get(string url) =>
+        serverReady.IsCompletedSuccessfully ? inner.Get(url) : WhenReady(url, () => inner.Get(url));
+
+    public HttpOperation PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields) =>
+        serverReady.IsCompletedSuccessfully ? inner.PostForm(url, fields) : WhenReady(url, () => inner.PostForm(url, fields));
+
+    private HttpOperation WhenReady(string url, Func<HttpOperation> send)
+    {
+        var waiting = new HttpOperation(url);
+        _ = SendWhenReady(waiting, send);
+        return waiting;
+    }
+
+    private async Task SendWhenReady(HttpOperation waiting, Func<HttpOperation> send)
+    {
+        try
+        {
+            await serverReady.ConfigureAwait(false);
+        }
+        catch (Exception e)
+        {
+            waiting.CompleteWithNetworkError(e.Message);
+            return;
+        }
+        var sent = send();
+        while (!sent.IsDone) await Task.Delay(AnswerPoll).ConfigureAwait(false);
+        if (sent.IsNetworkError) waiting.CompleteWithNetworkError(sent.Error);
+        else waiting.CompleteWithResponse(sent.StatusCode, sent.Text);
+    }
+}
