@@ -1,17 +1,12 @@
-using Raylib_cs;
-
 namespace Trails.Desktop.Fonts;
 
 /// <summary>
-/// The horizontal advance of every loaded character of one face, in ems, taken once from a large
-/// rasterisation. Measuring and drawing both place characters by these advances, so a measured line is
-/// exactly as wide as the drawn one at any pixel size. Needs no window.
+/// The horizontal advance of every loaded character of one face, in ems, read from the font file.
+/// Measuring and drawing both place characters by these advances, so a measured line is exactly as
+/// wide as the drawn one at any pixel size. Needs no window and rasterises nothing.
 /// </summary>
-public sealed unsafe class FaceMetrics
+public sealed class FaceMetrics
 {
-    /// <summary>Pixel size the advances are read at: large, so the rasteriser's whole-pixel rounding is negligible.</summary>
-    private const int ReadSize = 256;
-
     private readonly float[] _advance;
     private readonly int[] _indexOf;
     private readonly int _fallback;
@@ -30,33 +25,20 @@ public sealed unsafe class FaceMetrics
     public string Path { get; }
     public VerticalMetrics Vertical { get; }
 
-    /// <exception cref="InvalidDataException">The file is not a font the rasteriser can read.</exception>
+    /// <exception cref="InvalidDataException">The file is not a font whose metrics can be read.</exception>
     public static FaceMetrics Load(string path)
     {
         byte[] data = File.ReadAllBytes(path);
         var vertical = VerticalMetrics.Read(data);
-        var advance = new float[Codepoints.All.Length];
-        using var quiet = QuietRaylib.Begin();
-        fixed (byte* bytes = data)
-        fixed (int* codepoints = Codepoints.All)
-        {
-            GlyphInfo* glyphs = Raylib.LoadFontData(bytes, data.Length, ReadSize, codepoints, Codepoints.All.Length, FontType.Default);
-            if (glyphs == null) throw new InvalidDataException($"Cannot read the glyphs of {path}.");
-            try
-            {
-                for (int i = 0; i < advance.Length; i++) advance[i] = glyphs[i].AdvanceX * vertical.BoxPerEm / ReadSize;
-                WidenBlankSpaces(advance);
-            }
-            finally
-            {
-                Raylib.UnloadFontData(glyphs, Codepoints.All.Length);
-            }
-        }
+        int[] widths = AdvanceWidths.Read(data, Codepoints.All);
+        var advance = new float[widths.Length];
+        for (int i = 0; i < advance.Length; i++) advance[i] = (float)widths[i] / vertical.UnitsPerEm;
+        WidenBlankSpaces(advance);
         return new FaceMetrics(path, vertical, advance);
     }
 
     /// <summary>
-    /// The rasteriser gives blank glyphs other than the plain space no advance, so the no-break space
+    /// Some fonts give blank glyphs other than the plain space no advance, so the no-break space
     /// that keeps a one-letter word with the next would draw as no gap at all. Such spaces take the
     /// space's width, the narrow ones half of it.
     /// </summary>
