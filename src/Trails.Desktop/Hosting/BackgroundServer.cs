@@ -6,7 +6,8 @@ using Trails.Server;
 namespace Trails.Desktop.Hosting;
 
 /// <summary>
-/// The embedded server, started behind the window so the first frame does not wait for the web stack.
+/// The embedded server, started on a worker once the first frame is on screen, so that frame waits
+/// neither for the web stack nor shares the machine with it.
 /// What can be checked cheaply (the content folder, the port) is checked at once on the calling
 /// thread, so a start that cannot succeed still stops before any window with its one line; the port is
 /// chosen then too, so the address is known before the server listens.
@@ -16,54 +17,68 @@ public sealed class BackgroundServer
     /// <summary>Holds the server's start back this many seconds, so a test can see the window come first.</summary>
     public const string DelayVariable = "TRAILS_SERVER_START_DELAY";
 
-    private readonly Task<ServerHost> _start;
+    private readonly TaskCompletionSource<ServerHost> _started = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly DesktopSettings _reserved;
+    private readonly DataFolders _folders;
+    private readonly IDebugLog _log;
+    private readonly StartupMarks? _marks;
+    private int _begun;
 
-    private BackgroundServer(string address, Task<ServerHost> start)
+    private BackgroundServer(DesktopSettings reserved, DataFolders folders, IDebugLog log, StartupMarks? marks)
     {
-        Address = address;
-        _start = start;
+        _reserved = reserved;
+        _folders = folders;
+        _log = log;
+        _marks = marks;
+        Address = EmbeddedServer.AddressOf(reserved.Port);
     }
 
-    /// <summary>The server's address as the app wants it, no trailing slash; valid once <see cref="Ready"/> has completed.</summary>
+    /// <summary>The server's address as the app wants it, no trailing slash; it answers once <see cref="Ready"/> has completed.</summary>
     public string Address { get; }
 
     /// <summary>Completes when the server listens; faults with a <see cref="StartupException"/> when it could not start.</summary>
-    public Task Ready => _start;
+    public Task Ready => _started.Task;
 
+    /// <summary>Makes the checks and takes the port; the server itself starts with <see cref="Begin"/>.</summary>
     /// <exception cref="StartupException">The content folder is missing or the port is taken.</exception>
-    public static BackgroundServer Start(DesktopSettings settings, DataFolders folders, IDebugLog log, StartupMarks? marks)
+    public static BackgroundServer Prepare(DesktopSettings settings, DataFolders folders, IDebugLog log, StartupMarks? marks) =>
+        new(EmbeddedServer.Reserve(settings), folders, log, marks);
+
+    /// <summary>Starts the server on a worker; later calls do nothing.</summary>
+    public void Begin()
     {
-        var reserved = EmbeddedServer.Reserve(settings);
-        var delay = StartDelay();
-        var start = Task.Run(async () =>
-        {
-            if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
-            try
-            {
-                var host = EmbeddedServer.Start(reserved, folders);
-                marks?.Mark("server ready");
-                return host;
-            }
-            catch (StartupException e)
-            {
-                // The window is already up: the line goes to the log, and every request waiting on the server fails with it.
-                log.Log(e.Message);
-                throw;
-            }
-        });
-        return new BackgroundServer(EmbeddedServer.AddressOf(reserved.Port), start);
+        if (Interlocked.Exchange(ref _begun, 1) == 0) _ = Task.Run(StartAsync);
     }
 
     /// <summary>Stops the server once its start has ended, whichever way it ended.</summary>
     public void Stop()
     {
+        if (Volatile.Read(ref _begun) == 0) return;
         try
         {
-            EmbeddedServer.Stop(_start.GetAwaiter().GetResult());
+            EmbeddedServer.Stop(_started.Task.GetAwaiter().GetResult());
         }
-        catch (StartupException)
+        catch (Exception)
         {
             // It never ran, and the reason is already in the log.
+        }
+    }
+
+    private async Task StartAsync()
+    {
+        var delay = StartDelay();
+        if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
+        try
+        {
+            var host = EmbeddedServer.Start(_reserved, _folders);
+            _marks?.Mark("server ready");
+            _started.SetResult(host);
+        }
+        catch (Exception e)
+        {
+            // The window is already up: the line goes to the log, and every request waiting on the server fails with it.
+            _log.Log(e.Message);
+            _started.SetException(e);
         }
     }
 

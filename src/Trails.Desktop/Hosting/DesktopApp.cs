@@ -72,7 +72,7 @@ public static class DesktopApp
         var fileLog = new WriterLog(logFile);
         IDebugLog log = new TeeLog(new WriterLog(Console.Error), fileLog);
         var fonts = FontLocator.Locate(settings.FontFile, FontLocator.FcMatch);
-        var server = settings.RunsEmbeddedServer ? BackgroundServer.Start(settings, folders, log, marks) : null;
+        var server = settings.RunsEmbeddedServer ? BackgroundServer.Prepare(settings, folders, log, marks) : null;
         marks?.Mark("server checked");
         var measurer = RaylibTextMeasurer.Load(fonts);
         marks?.Mark("font");
@@ -110,6 +110,7 @@ public static class DesktopApp
         loop.FirstFramePresented = () =>
         {
             marks?.FirstFramePresented();
+            server?.Begin();
             window.OpenAudio();
         };
         int code = loop.Run();
@@ -139,7 +140,7 @@ public static class DesktopApp
         var text = new TextDrawer(regular, bold);
         try
         {
-            return new DrawListRenderer(new TextureCache(log), text, MaskShader.Load());
+            return new DrawListRenderer(new TextureCache(log, loadBehind: true), text, MaskShader.Load());
         }
         catch (InvalidOperationException e)
         {

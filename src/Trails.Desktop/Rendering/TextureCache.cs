@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Trails.Engine.Services;
 using Trails.Engine.UI;
 
@@ -7,9 +8,10 @@ namespace Trails.Desktop.Rendering;
 /// <summary>
 /// The GPU textures of sprites, one per sprite key, made from the sprite's PNG the first time it is
 /// drawn. Textures not drawn for a while are let go; a picture that cannot be decoded is reported once
-/// and then drawn as nothing.
+/// and then drawn as nothing. Loading behind, a picture is drawn and decoded on a worker while the
+/// frames go on without it, and only its upload to the GPU is left to the frame that first finds it ready.
 /// </summary>
-public sealed class TextureCache(IDebugLog log) : IDisposable
+public sealed class TextureCache(IDebugLog log, bool loadBehind = false) : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before it is unloaded (about ten seconds at 60 frames a second).</summary>
     private const long IdleFrames = 600;
@@ -23,7 +25,12 @@ public sealed class TextureCache(IDebugLog log) : IDisposable
     {
         if (!_entries.TryGetValue(sprite.Key, out var entry))
         {
-            entry = Load(sprite);
+            entry = loadBehind ? new Entry(Task.Run(() => Decode(sprite))) : Upload(Decode(sprite));
+            _entries[sprite.Key] = entry;
+        }
+        else if (entry.Decoding is { IsCompleted: true } decoded)
+        {
+            entry = Upload(decoded.Result);
             _entries[sprite.Key] = entry;
         }
         entry.LastFrame = _frame;
@@ -36,7 +43,7 @@ public sealed class TextureCache(IDebugLog log) : IDisposable
         _frame++;
         if (_frame % IdleFrames != 0) return;
         foreach (var (key, entry) in _entries)
-            if (_frame - entry.LastFrame > IdleFrames) _idle.Add(key);
+            if (entry.Decoding == null && _frame - entry.LastFrame > IdleFrames) _idle.Add(key);
         foreach (var key in _idle)
         {
             Unload(_entries[key]);
@@ -47,11 +54,17 @@ public sealed class TextureCache(IDebugLog log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Unload(entry);
+        foreach (var entry in _entries.Values)
+        {
+            // A picture still on its way is waited for, so its memory is given back too.
+            if (entry.Decoding?.Result is { } image) Raylib.UnloadImage(image);
+            Unload(entry);
+        }
         _entries.Clear();
     }
 
-    private Entry Load(Sprite sprite)
+    /// <summary>The sprite's picture in memory, or null when it cannot be made or read; needs no window.</summary>
+    private Image? Decode(Sprite sprite)
     {
         byte[] png;
         try
@@ -61,14 +74,17 @@ public sealed class TextureCache(IDebugLog log) : IDisposable
         catch (Exception e)
         {
             log.Log($"Picture {sprite.Key} could not be made: {e.Message}");
-            return new Entry(default, false);
+            return null;
         }
         var image = Raylib.LoadImageFromMemory(".png", png);
-        if (!Raylib.IsImageValid(image))
-        {
-            log.Log($"Picture {sprite.Key} is not a readable PNG ({png.Length} bytes)");
-            return new Entry(default, false);
-        }
+        if (Raylib.IsImageValid(image)) return image;
+        log.Log($"Picture {sprite.Key} is not a readable PNG ({png.Length} bytes)");
+        return null;
+    }
+
+    private static Entry Upload(Image? decoded)
+    {
+        if (decoded is not { } image) return new Entry(default, false);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         // Mipmaps keep large pictures smooth when they are drawn much smaller than they are.
@@ -82,10 +98,22 @@ public sealed class TextureCache(IDebugLog log) : IDisposable
         if (entry.Valid) Raylib.UnloadTexture(entry.Texture);
     }
 
-    private sealed class Entry(Texture2D texture, bool valid)
+    private sealed class Entry
     {
-        public Texture2D Texture { get; } = texture;
-        public bool Valid { get; } = valid;
+        public Entry(Texture2D texture, bool valid)
+        {
+            Texture = texture;
+            Valid = valid;
+        }
+
+        public Entry(Task<Image?> decoding) => Decoding = decoding;
+
+        public Texture2D Texture { get; }
+        public bool Valid { get; }
+
+        /// <summary>The picture being decoded behind the frames; null once uploaded.</summary>
+        public Task<Image?>? Decoding { get; }
+
         public long LastFrame { get; set; }
     }
 }
