@@ -95,10 +95,12 @@ public static class DesktopApp
     private static int RunWindow(DesktopSettings settings, List<ScriptStep>? steps, DataFolders folders, IDebugLog log,
         RaylibTextMeasurer measurer, BackgroundServer? server, StartupMarks? marks)
     {
-        using var services = DesktopServices.Create(folders, log, measurer, settings, server?.Ready);
-        marks?.Mark("services");
-        using var window = DesktopWindow.Open(settings.Size, log);
+        // The store and the other services are made on a worker while the window opens.
+        var making = Task.Run(() => DesktopServices.Create(folders, log, measurer, settings, server?.Ready));
+        using var window = OpenWindow(settings, log, making);
         marks?.Mark("window");
+        using var services = making.GetAwaiter().GetResult();
+        marks?.Mark("services");
         using var renderer = CreateRenderer(measurer, log);
         var game = new Game(services.Services);
         TrailsApp.Register(game, Configure(settings, server));
@@ -117,6 +119,20 @@ public static class DesktopApp
         game.CommitStore();
         marks?.Finished();
         return code;
+    }
+
+    /// <summary>A window that cannot open lets go of the services made beside it before its error goes up.</summary>
+    private static DesktopWindow OpenWindow(DesktopSettings settings, IDebugLog log, Task<DesktopServices> making)
+    {
+        try
+        {
+            return DesktopWindow.Open(settings.Size, log);
+        }
+        catch (StartupException)
+        {
+            if (making.Wait(TimeSpan.FromSeconds(5)) && making.IsCompletedSuccessfully) making.Result.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The app's server addresses: the embedded server's when it runs, else the settings' or the defaults.</summary>
