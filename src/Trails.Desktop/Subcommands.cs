@@ -15,6 +15,7 @@ public static class Subcommands
     {
         ["check-content"] = CheckContent,
         [Measuring.FrameRateCommand.Name] = Measuring.FrameRateCommand.Run,
+        [StartupTimeCommand.Name] = StartupTimeCommand.Run,
     };
 
     /// <summary>Runs the subcommand named by the first word; null when the first word names none.</summary>

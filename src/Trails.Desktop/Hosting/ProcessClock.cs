@@ -37,7 +37,20 @@ public static class ProcessClock
         return 0;
     }
 
+    private const string FirstFramePrefix = "first frame: ";
+
     /// <summary>The line a measured start prints: "first frame: 0.210 s, peak 131 MB".</summary>
     public static string FirstFrameLine() =>
-        string.Create(CultureInfo.InvariantCulture, $"first frame: {SecondsSinceStart():F3} s, peak {PeakMegabytes():F0} MB");
+        string.Create(CultureInfo.InvariantCulture, $"{FirstFramePrefix}{SecondsSinceStart():F3} s, peak {PeakMegabytes():F0} MB");
+
+    /// <summary>Reads a <see cref="FirstFrameLine"/> back; false for any other line.</summary>
+    public static bool TryReadFirstFrameLine(string line, out double seconds, out double peakMegabytes)
+    {
+        seconds = peakMegabytes = 0;
+        if (!line.StartsWith(FirstFramePrefix, StringComparison.Ordinal)) return false;
+        string[] words = line[FirstFramePrefix.Length..].Split(' ');
+        return words is [var time, "s,", "peak", var peak, "MB"]
+            && double.TryParse(time, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+            && double.TryParse(peak, NumberStyles.Float, CultureInfo.InvariantCulture, out peakMegabytes);
+    }
 }

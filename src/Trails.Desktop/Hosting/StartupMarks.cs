@@ -13,6 +13,9 @@ public sealed class StartupMarks
 {
     public const string Variable = "TRAILS_STARTUP_MARKS";
 
+    /// <summary>Begins the line with the peak of the whole run: "run peak: 180 MB".</summary>
+    public const string RunPeakPrefix = "run peak: ";
+
     private readonly Lock _lock = new();
     private readonly List<(string Name, double Seconds, double PeakMegabytes)> _marks = [];
     private readonly long _originTicks = Stopwatch.GetTimestamp();
@@ -43,7 +46,7 @@ public sealed class StartupMarks
     /// <summary>Prints the peak of the whole run and the marks that came after the first frame.</summary>
     public void Finished()
     {
-        string peak = string.Create(CultureInfo.InvariantCulture, $"run peak: {ProcessClock.PeakMegabytes():F0} MB");
+        string peak = string.Create(CultureInfo.InvariantCulture, $"{RunPeakPrefix}{ProcessClock.PeakMegabytes():F0} MB");
         lock (_lock) _output.WriteLine($"{peak}\n{Listed()}");
         _output.Flush();
     }
