@@ -10,7 +10,11 @@ public static class AppRun
 
     /// <param name="home">Folder for the run's XDG folders, so no settings or data of the machine's user leak in.</param>
     /// <param name="display">The X display, or null for a run that must not need a window.</param>
-    public static async Task<AppResult> RunAsync(string home, string? display, params string[] args)
+    public static Task<AppResult> RunAsync(string home, string? display, params string[] args) =>
+        RunAsync(home, display, new Dictionary<string, string>(), args);
+
+    /// <param name="environment">Variables set for the run, on top of the clean environment.</param>
+    public static async Task<AppResult> RunAsync(string home, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -28,6 +32,7 @@ public static class AppRun
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "xdg-data");
         start.Environment["XDG_CACHE_HOME"] = Path.Combine(home, "xdg-cache");
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         if (display != null) start.Environment["DISPLAY"] = display;
         else start.Environment.Remove("DISPLAY");
 
