@@ -71,14 +71,14 @@ public static class DesktopApp
         using var logFile = OpenLogFile(folders);
         var fileLog = new WriterLog(logFile);
         IDebugLog log = new TeeLog(new WriterLog(Console.Error), fileLog);
+        // Found at once, so a missing font stops the start before any window: raylib cannot be trusted to fail
+        // gently once it has tried to open one.
         var fonts = FontLocator.Locate(settings.FontFile, FontLocator.FcMatch);
         var server = settings.RunsEmbeddedServer ? BackgroundServer.Prepare(settings, folders, log, marks) : null;
         marks?.Mark("server checked");
-        var measurer = RaylibTextMeasurer.Load(fonts);
-        marks?.Mark("font");
         try
         {
-            return RunWindow(settings, steps, folders, log, measurer, server, marks);
+            return RunWindow(settings, steps, folders, log, fonts, server, marks);
         }
         catch (Exception e) when (e is not StartupException)
         {
@@ -93,13 +93,19 @@ public static class DesktopApp
     }
 
     private static int RunWindow(DesktopSettings settings, List<ScriptStep>? steps, DataFolders folders, IDebugLog log,
-        RaylibTextMeasurer measurer, BackgroundServer? server, StartupMarks? marks)
+        FontFiles fonts, BackgroundServer? server, StartupMarks? marks)
     {
-        // The store and the other services are made on a worker while the window opens.
-        var making = Task.Run(() => DesktopServices.Create(folders, log, measurer, settings, server?.Ready));
+        // The fonts, the store and the other services are made on a worker while the window opens.
+        var making = Task.Run(() =>
+        {
+            var measurer = RaylibTextMeasurer.Load(fonts);
+            marks?.Mark("font");
+            return (Measurer: measurer, Services: DesktopServices.Create(folders, log, measurer, settings, server?.Ready));
+        });
         using var window = OpenWindow(settings, log, making);
         marks?.Mark("window");
-        using var services = making.GetAwaiter().GetResult();
+        var (measurer, made) = making.GetAwaiter().GetResult();
+        using var services = made;
         marks?.Mark("services");
         using var renderer = CreateRenderer(measurer, log);
         var game = new Game(services.Services);
@@ -121,8 +127,11 @@ public static class DesktopApp
         return code;
     }
 
-    /// <summary>A window that cannot open lets go of the services made beside it before its error goes up.</summary>
-    private static DesktopWindow OpenWindow(DesktopSettings settings, IDebugLog log, Task<DesktopServices> making)
+    /// <summary>
+    /// A window that cannot open lets go of the services made beside it before its error goes up; when
+    /// those could not be made either (an unreadable font, no store), theirs is the error that counts.
+    /// </summary>
+    private static DesktopWindow OpenWindow(DesktopSettings settings, IDebugLog log, Task<(RaylibTextMeasurer, DesktopServices Services)> making)
     {
         try
         {
@@ -130,7 +139,8 @@ public static class DesktopApp
         }
         catch (StartupException)
         {
-            if (making.Wait(TimeSpan.FromSeconds(5)) && making.IsCompletedSuccessfully) making.Result.Dispose();
+            // Waiting for the worker throws its own error when it failed too.
+            making.GetAwaiter().GetResult().Services.Dispose();
             throw;
         }
     }
