@@ -71,14 +71,15 @@ public static class DesktopApp
         using var logFile = OpenLogFile(folders);
         var fileLog = new WriterLog(logFile);
         IDebugLog log = new TeeLog(new WriterLog(Console.Error), fileLog);
-        // Found at once, so a missing font stops the start before any window: raylib cannot be trusted to fail
-        // gently once it has tried to open one.
-        var fonts = FontLocator.Locate(settings.FontFile, FontLocator.FcMatch);
+        // A named font is checked at once, so a wrong name stops the start before any window (raylib cannot be
+        // trusted to fail gently once it has tried to open one); finding the default face asks fontconfig, which
+        // the worker does while the window opens.
+        var named = settings.FontFile != null ? FontLocator.Locate(settings.FontFile, FontLocator.FcMatch) : null;
         var server = settings.RunsEmbeddedServer ? BackgroundServer.Prepare(settings, folders, log, marks) : null;
         marks?.Mark("server checked");
         try
         {
-            return RunWindow(settings, steps, folders, log, fonts, server, marks);
+            return RunWindow(settings, steps, folders, log, named, server, marks);
         }
         catch (Exception e) when (e is not StartupException)
         {
@@ -93,12 +94,12 @@ public static class DesktopApp
     }
 
     private static int RunWindow(DesktopSettings settings, List<ScriptStep>? steps, DataFolders folders, IDebugLog log,
-        FontFiles fonts, BackgroundServer? server, StartupMarks? marks)
+        FontFiles? named, BackgroundServer? server, StartupMarks? marks)
     {
         // The fonts, the store and the other services are made on a worker while the window opens.
         var making = Task.Run(() =>
         {
-            var measurer = RaylibTextMeasurer.Load(fonts);
+            var measurer = RaylibTextMeasurer.Load(named ?? FontLocator.Locate(null, FontLocator.FcMatch));
             marks?.Mark("font");
             return (Measurer: measurer, Services: DesktopServices.Create(folders, log, measurer, settings, server?.Ready));
         });
