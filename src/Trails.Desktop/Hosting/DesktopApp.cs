@@ -130,7 +130,7 @@ public static class DesktopApp
 
     /// <summary>
     /// A window that cannot open lets go of the services made beside it before its error goes up; when
-    /// those could not be made either (an unreadable font, no store), theirs is the error that counts.
+    /// those could not be made either (an unreadable font), theirs is the error that counts.
     /// </summary>
     private static DesktopWindow OpenWindow(DesktopSettings settings, IDebugLog log, Task<(RaylibTextMeasurer, DesktopServices Services)> making)
     {

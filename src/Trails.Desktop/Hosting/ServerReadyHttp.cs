@@ -5,7 +5,7 @@ namespace Trails.Desktop.Hosting;
 /// <summary>
 /// Requests that wait for the embedded server's start: one made before the server listens is sent as
 /// soon as it does, off the main thread, and one made after goes straight through. When the start
-/// fails, the waiting requests fail with its reason, as a server that cannot be reached.
+/// fails, the waiting requests fail with its reason, as a server that refuses the connection.
 /// </summary>
 public sealed class ServerReadyHttp(IHttpService inner, Task serverReady) : IHttpService
 {
@@ -13,14 +13,17 @@ public sealed class ServerReadyHttp(IHttpService inner, Task serverReady) : IHtt
     private static readonly TimeSpan AnswerPoll = TimeSpan.FromMilliseconds(10);
 
     public HttpOperation Get(string url) =>
-        serverReady.IsCompletedSuccessfully ? inner.Get(url) : WhenReady(url, () => inner.Get(url));
+        serverReady.IsCompletedSuccessfully ? inner.Get(url) : WhenReady(new HttpOperation(url), () => inner.Get(url));
+
+    public HttpOperation Get(string url, Func<string, string?> accept) =>
+        // The late request is sent without the check: the operation handed out runs it once, on the answer it is given.
+        serverReady.IsCompletedSuccessfully ? inner.Get(url, accept) : WhenReady(new HttpOperation(url, accept), () => inner.Get(url));
 
     public HttpOperation PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields) =>
-        serverReady.IsCompletedSuccessfully ? inner.PostForm(url, fields) : WhenReady(url, () => inner.PostForm(url, fields));
+        serverReady.IsCompletedSuccessfully ? inner.PostForm(url, fields) : WhenReady(new HttpOperation(url), () => inner.PostForm(url, fields));
 
-    private HttpOperation WhenReady(string url, Func<HttpOperation> send)
+    private HttpOperation WhenReady(HttpOperation waiting, Func<HttpOperation> send)
     {
-        var waiting = new HttpOperation(url);
         _ = SendWhenReady(waiting, send);
         return waiting;
     }
@@ -33,12 +36,13 @@ public sealed class ServerReadyHttp(IHttpService inner, Task serverReady) : IHtt
         }
         catch (Exception e)
         {
-            waiting.CompleteWithNetworkError(e.Message);
+            waiting.Fail(HttpFailure.Refused, e.Message);
             return;
         }
         var sent = send();
         while (!sent.IsDone) await Task.Delay(AnswerPoll).ConfigureAwait(false);
-        if (sent.IsNetworkError) waiting.CompleteWithNetworkError(sent.Error);
-        else waiting.CompleteWithResponse(sent.StatusCode, sent.Text);
+        // An error status keeps its body, as the real request does.
+        if (sent.Failure is HttpFailure.None or HttpFailure.ErrorStatus) waiting.CompleteWithResponse(sent.StatusCode, sent.Text);
+        else waiting.Fail(sent.Failure, sent.Error, sent.StatusCode);
     }
 }

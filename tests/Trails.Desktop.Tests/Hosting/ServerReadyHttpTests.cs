@@ -1,96 +1,99 @@
 using Trails.Desktop.Hosting;
 using Trails.Engine.Services;
+using Trails.Engine.Testing;
 
 namespace Trails.Desktop.Tests.Hosting;
 
 /// <summary>Requests made while the embedded server starts: held until it listens, then sent and answered; failed with the reason when it cannot start.</summary>
 public sealed class ServerReadyHttpTests
 {
+    private const string Like = "http://127.0.0.1:1/event/a/like";
+    private const string Post = "http://127.0.0.1:1/like";
+    private const string File = "http://127.0.0.1:1/file/x";
+
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(5);
 
     [Fact]
     public async Task A_request_made_during_the_start_is_sent_only_once_the_server_listens_and_gets_its_answer()
     {
-        var inner = new AnsweringHttp(200, "12");
+        var fake = new FakeHttp();
+        fake.Reply(Like, 200, "12");
+        fake.Reply(Post, 200, "Form upload complete!");
         var ready = new TaskCompletionSource();
-        var http = new ServerReadyHttp(inner, ready.Task);
+        var http = new ServerReadyHttp(fake, ready.Task);
 
-        var get = http.Get("http://127.0.0.1:1/event/a/like");
-        var post = http.PostForm("http://127.0.0.1:1/like", [new("eventId", "a")]);
+        var get = http.Get(Like);
+        var post = http.PostForm(Post, [new("eventId", "a")]);
         await Task.Delay(50);
-        Assert.Empty(inner.Sent);
+        Assert.Empty(fake.Requests);
         Assert.False(get.IsDone || post.IsDone);
 
         ready.SetResult();
         await Until(() => get.IsDone && post.IsDone);
 
-        Assert.Equal(["GET http://127.0.0.1:1/event/a/like", "POST http://127.0.0.1:1/like"], inner.Sent.Order());
         Assert.Equal((true, 200, "12"), (get.Succeeded, get.StatusCode, get.Text));
         Assert.True(post.Succeeded);
+        Assert.Equal(Post, Assert.Single(fake.Posts).Url);
     }
 
-    [Fact]
-    public async Task Answers_and_breaks_of_the_real_request_come_through_as_they_were()
+    public static TheoryData<Action<FakeHttp>, HttpFailure, int, string> Answers => new()
     {
-        var late = new TaskCompletionSource();
-        var refused = new ServerReadyHttp(new AnsweringHttp(404, "none"), late.Task).Get("http://127.0.0.1:1/file/x");
-        var broken = new ServerReadyHttp(new AnsweringHttp(0, "connection reset"), late.Task).Get("http://127.0.0.1:1/file/x");
-        late.SetResult();
-        await Until(() => refused.IsDone && broken.IsDone);
+        { f => f.Reply(File, 404, "none"), HttpFailure.ErrorStatus, 404, "none" },
+        { f => f.Fail(File, HttpFailure.TooLarge, "too long"), HttpFailure.TooLarge, 0, "" },
+        { f => f.FailNetwork(File, "connection reset"), HttpFailure.NoConnection, 0, "" },
+        { f => f.Reply(File, 200, "broken"), HttpFailure.Rejected, 200, "broken" },
+        { f => f.Reply(File, 200, "fine"), HttpFailure.None, 200, "fine" },
+    };
 
-        Assert.Equal((true, 404, "none"), (refused.IsHttpError, refused.StatusCode, refused.Text));
-        Assert.Equal((true, "connection reset"), (broken.IsNetworkError, broken.Error));
-
-        // Once the server listens, a request is the real one, with no wait in between.
-        var inner = new AnsweringHttp(200, "ok");
-        var direct = new ServerReadyHttp(inner, Task.CompletedTask).Get("http://127.0.0.1:1/file/y");
-        Assert.Same(inner.Last, direct);
-    }
-
-    [Fact]
-    public async Task When_the_server_cannot_start_the_waiting_requests_fail_with_its_reason_and_nothing_is_sent()
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public async Task A_late_request_ends_as_the_real_one_did_and_the_callers_check_runs_once(
+        Action<FakeHttp> answer, HttpFailure failure, int status, string text)
     {
-        var inner = new AnsweringHttp(200, "ok");
+        var fake = new FakeHttp();
+        answer(fake);
         var ready = new TaskCompletionSource();
-        var get = new ServerReadyHttp(inner, ready.Task).Get("http://127.0.0.1:1/file/x");
+        int checks = 0;
+        var get = new ServerReadyHttp(fake, ready.Task).Get(File, body =>
+        {
+            Interlocked.Increment(ref checks);
+            return body == "broken" ? "not a content file" : null;
+        });
+
+        ready.SetResult();
+        await Until(() => get.IsDone);
+
+        Assert.Equal((failure, status, text), (get.Failure, get.StatusCode, get.Text));
+        Assert.Equal(status == 200 ? 1 : 0, checks);
+    }
+
+    [Fact]
+    public void Once_the_server_listens_a_request_is_the_real_one()
+    {
+        var fake = new FakeHttp();
+
+        var get = new ServerReadyHttp(fake, Task.CompletedTask).Get(File);
+
+        Assert.Same(fake.Last(File), get);
+    }
+
+    [Fact]
+    public async Task When_the_server_cannot_start_the_waiting_requests_are_refused_with_its_reason_and_nothing_is_sent()
+    {
+        var fake = new FakeHttp();
+        var ready = new TaskCompletionSource();
+        var get = new ServerReadyHttp(fake, ready.Task).Get(File);
 
         ready.SetException(new StartupException(ExitCodes.ServerFailed, "порт занят"));
         await Until(() => get.IsDone);
 
-        Assert.Equal((true, "порт занят"), (get.IsNetworkError, get.Error));
-        Assert.Empty(inner.Sent);
+        Assert.Equal((HttpFailure.Refused, "порт занят"), (get.Failure, get.Error));
+        Assert.Empty(fake.Requests);
     }
 
     private static async Task Until(Func<bool> done)
     {
         using var timeout = new CancellationTokenSource(Limit);
         while (!done()) await Task.Delay(5, timeout.Token);
-    }
-
-    /// <summary>Answers every request at once with one status and text; status 0 is a broken connection.</summary>
-    private sealed class AnsweringHttp(int status, string text) : IHttpService
-    {
-        private readonly List<string> _sent = [];
-
-        public IReadOnlyList<string> Sent
-        {
-            get { lock (_sent) return _sent.ToList(); }
-        }
-
-        public HttpOperation? Last { get; private set; }
-
-        public HttpOperation Get(string url) => Answer("GET", url);
-
-        public HttpOperation PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields) => Answer("POST", url);
-
-        private HttpOperation Answer(string method, string url)
-        {
-            lock (_sent) _sent.Add($"{method} {url}");
-            var op = new HttpOperation(url);
-            if (status == 0) op.CompleteWithNetworkError(text);
-            else op.CompleteWithResponse(status, text);
-            Last = op;
-            return op;
-        }
     }
 }
