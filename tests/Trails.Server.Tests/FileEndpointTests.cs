@@ -24,6 +24,28 @@ public sealed class FileEndpointTests(ServedContent served) : IClassFixture<Serv
     }
 
     [Fact]
+    public async Task AFileReplacedByAnEditorIsServedAnewAndAFileGoneIsNotFound()
+    {
+        using var client = new HttpClient { BaseAddress = served.BaseAddress };
+        string path = Path.Combine(served.Layout.ContentDirectory, "Edited.txt");
+        await File.WriteAllTextAsync(path, "первая\n1.0.0\n");
+        Assert.Equal("первая\n1.0.0\n", await client.GetStringAsync("file/Edited.txt"));
+
+        // a new text of another length: the held bytes are not served again
+        await File.WriteAllTextAsync(path, "вторая правка\n1.0.0\n");
+        Assert.Equal("вторая правка\n1.0.0\n", await client.GetStringAsync("file/Edited.txt"));
+
+        // the same length written later counts as new too
+        File.WriteAllText(path, "третья правка\n1.0.0\n");
+        File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(1));
+        Assert.Equal("третья правка\n1.0.0\n", await client.GetStringAsync("file/Edited.txt"));
+
+        File.Delete(path);
+        using var gone = await client.GetAsync("file/Edited.txt");
+        Assert.Equal(404, (int)gone.StatusCode);
+    }
+
+    [Fact]
     public async Task MissingFileIsNotFound()
     {
         var (status, body) = await RawHttp.GetAsync(served.BaseAddress, "/file/Missing.txt");

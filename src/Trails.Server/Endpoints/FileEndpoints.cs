@@ -5,9 +5,15 @@ internal static class FileEndpoints
 {
     private const string TextContentType = "text/plain; charset=utf-8";
 
-    public static void MapFileEndpoints(this IEndpointRouteBuilder endpoints, ContentFolder content) =>
-        endpoints.MapGet("/file/{name}", (string name) => Serve(content, name));
+    public static void MapFileEndpoints(this IEndpointRouteBuilder endpoints, ContentFolder content)
+    {
+        var cache = new ContentCache();
+        endpoints.MapGet("/file/{name}", (string name) => Serve(content, cache, name));
+    }
 
-    private static IResult Serve(ContentFolder content, string name) =>
-        content.FindFile(name) is { } path ? Results.File(path, TextContentType) : Results.NotFound();
+    private static IResult Serve(ContentFolder content, ContentCache cache, string name)
+    {
+        if (content.FindFile(name) is not { } path) return Results.NotFound();
+        return cache.Bytes(path) is { } bytes ? Results.Bytes(bytes, TextContentType) : Results.File(path, TextContentType);
+    }
 }
