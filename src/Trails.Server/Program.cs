@@ -17,6 +17,11 @@ try
 {
     await using var host = await ServerHost.StartAsync(options);
     Console.WriteLine($"Serving {host.ContentDirectory} at {host.BaseAddress}");
+    if (host.DatabaseProblem is { } problem)
+    {
+        Console.Error.WriteLine(problem);
+    }
+
     await shutdown.Requested;
     return 0;
 }
@@ -35,8 +40,8 @@ catch (DirectoryNotFoundException missingContent)
     Console.Error.WriteLine(missingContent.Message);
     return UsageExitCode;
 }
-catch (IOException storeFailure)
+catch (IOException startFailure)
 {
-    Console.Error.WriteLine(storeFailure.Message);
+    Console.Error.WriteLine(startFailure.Message);
     return ListenFailedExitCode;
 }

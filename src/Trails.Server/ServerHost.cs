@@ -14,16 +14,17 @@ public sealed class ServerHost : IAsyncDisposable
     private const string DefaultDataFolderName = "server";
 
     private readonly WebApplication app;
-    private readonly EventStore store;
+    private readonly EventStore? store;
     private readonly Lock stopLock = new();
     private Task? stopping;
 
-    private ServerHost(WebApplication app, EventStore store, ContentFolder content, string dataDirectory)
+    private ServerHost(WebApplication app, EventStore? store, ContentFolder content, string dataDirectory, string? databaseProblem)
     {
         this.app = app;
         this.store = store;
         ContentDirectory = content.FullPath;
         DataDirectory = dataDirectory;
+        DatabaseProblem = databaseProblem;
         BaseAddress = ReadBoundAddress(app);
     }
 
@@ -38,23 +39,33 @@ public sealed class ServerHost : IAsyncDisposable
 
     public static string DatabaseFileName => EventStore.FileName;
 
+    /// <summary>
+    /// Why the database could not be opened, as one line for the caller's log; null when it is open. Without it
+    /// the server still serves content files, and whatever reads or keeps likes, reviews or addresses answers 503.
+    /// </summary>
+    public string? DatabaseProblem { get; }
+
     /// <exception cref="DirectoryNotFoundException">The content folder does not exist.</exception>
     /// <exception cref="PortInUseException">Another program listens on the address and port.</exception>
     public static async Task<ServerHost> StartAsync(ServerOptions options, CancellationToken cancellationToken = default)
     {
         var content = ContentFolder.Open(options.ContentDirectory);
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DefaultDataFolderName);
-        var store = OpenStore(dataDirectory, options.Routes);
+        var store = OpenStore(dataDirectory, options.Routes, out var databaseProblem);
         var app = BuildApplication(options, content, store);
         try
         {
             await app.StartAsync(cancellationToken);
-            return new ServerHost(app, store, content, dataDirectory);
+            return new ServerHost(app, store, content, dataDirectory, databaseProblem);
         }
         catch (Exception failure)
         {
             await app.DisposeAsync();
-            await store.DisposeAsync();
+            if (store is not null)
+            {
+                await store.DisposeAsync();
+            }
+
             if (failure is IOException { InnerException: AddressInUseException })
             {
                 throw new PortInUseException(options.BindAddress, options.Port, failure);
@@ -77,22 +88,32 @@ public sealed class ServerHost : IAsyncDisposable
     {
         await StopAsync();
         await app.DisposeAsync();
-        await store.DisposeAsync();
+        if (store is not null)
+        {
+            await store.DisposeAsync();
+        }
     }
 
-    private static EventStore OpenStore(string dataDirectory, IReadOnlyList<string> routes)
+    /// <summary>
+    /// A folder that is read-only, full or blocked by a file costs the likes and reviews, not the content: the
+    /// app's start-up download must still be served.
+    /// </summary>
+    private static EventStore? OpenStore(string dataDirectory, IReadOnlyList<string> routes, out string? problem)
     {
         try
         {
+            problem = null;
             return EventStore.Open(dataDirectory, routes);
         }
-        catch (Exception failure) when (failure is Microsoft.Data.Sqlite.SqliteException or UnauthorizedAccessException)
+        catch (Exception failure) when (failure is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"Cannot open the server's database in '{dataDirectory}': {failure.Message}", failure);
+            problem = $"Cannot open the server's database in '{dataDirectory}' ({failure.Message}); "
+                + "content files are served, likes, reviews and registrations answer 503 until a restart.";
+            return null;
         }
     }
 
-    private static WebApplication BuildApplication(ServerOptions options, ContentFolder content, EventStore store)
+    private static WebApplication BuildApplication(ServerOptions options, ContentFolder content, EventStore? store)
     {
         // The empty builder reads no appsettings, environment or command line of its own, so nothing in the
         // operator's current directory or environment silently changes what the options say.

@@ -65,6 +65,31 @@ public sealed partial class ServerProcessTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task ADatabaseThatCannotBeOpenedIsOneLineOnStderrAndTheContentIsStillServed()
+    {
+        var content = workingDirectory.Create("content");
+        File.WriteAllBytes(Path.Combine(content, ContentLayout.RouteFileName), ContentLayout.RouteFileBytes);
+        File.WriteAllText(Path.Combine(workingDirectory.FullPath, "state"), "не папка");
+        using var server = Start("--port", "0", "--content", "content", "--data", "state");
+
+        try
+        {
+            var serving = ServingLine().Match(await server.StandardOutput.ReadLineAsync().WaitAsync(Wait) ?? "");
+            Assert.True(serving.Success);
+            var problem = await server.StandardError.ReadLineAsync().WaitAsync(Wait);
+            Assert.Contains($"Cannot open the server's database in '{Path.Combine(workingDirectory.FullPath, "state")}'", problem);
+            using var client = new HttpClient { BaseAddress = new Uri(serving.Groups["url"].Value) };
+            Assert.Equal(ContentLayout.RouteFileBytes, await client.GetByteArrayAsync("file/Dravonel.txt"));
+            Assert.Equal(503, await Wire.PostAsync(client, "/like", ("eventId", "1")));
+        }
+        finally
+        {
+            server.Kill();
+            await server.WaitForExitAsync();
+        }
+    }
+
     private Process Start(params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")

@@ -71,6 +71,8 @@ public sealed class BackgroundServer
         try
         {
             var host = EmbeddedServer.Start(_reserved, _folders);
+            // Without its database the server still serves the content; likes and reviews wait for another run.
+            if (host.DatabaseProblem is { } problem) _log.Log(problem);
             _marks?.Mark("server ready");
             _started.SetResult(host);
         }

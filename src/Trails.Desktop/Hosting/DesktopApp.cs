@@ -1,4 +1,3 @@
-using System.Text;
 using Trails.App;
 using Trails.Desktop.Fonts;
 using Trails.Desktop.Platform;
@@ -67,10 +66,10 @@ public static class DesktopApp
 
     private static int Start(DesktopSettings settings, List<ScriptStep>? steps, StartupMarks? marks)
     {
-        var folders = ResolveFolders(settings);
-        using var logFile = OpenLogFile(folders);
-        var fileLog = new WriterLog(logFile);
-        IDebugLog log = new TeeLog(new WriterLog(Console.Error), fileLog);
+        var folders = DataFolders.Locate(settings.DataDir, Environment.GetEnvironmentVariable);
+        var console = new WriterLog(Console.Error);
+        using var logFile = OpenLogFile(folders, console);
+        IDebugLog log = logFile == null ? console : new TeeLog(console, logFile);
         // A named font is checked at once, so a wrong name stops the start before any window (raylib cannot be
         // trusted to fail gently once it has tried to open one); finding the default face asks fontconfig, which
         // the worker does while the window opens.
@@ -84,7 +83,7 @@ public static class DesktopApp
         catch (Exception e) when (e is not StartupException)
         {
             // The trace is for the log file; the operator gets the one line.
-            fileLog.Log($"Fatal: {e}");
+            logFile?.Log($"Fatal: {e}");
             throw new StartupException(ExitCodes.Failure, $"Приложение остановилось из-за ошибки: {e.Message}");
         }
         finally
@@ -176,29 +175,26 @@ public static class DesktopApp
         }
     }
 
-    private static DataFolders ResolveFolders(DesktopSettings settings)
+    /// <summary>
+    /// Makes the data folders and opens the log file there. A folder that cannot be made or written stops
+    /// nothing: one line says so, the log stays on the console, and the progress store and the downloaded
+    /// files are kept in memory for the run.
+    /// </summary>
+    private static LogFile? OpenLogFile(DataFolders folders, IDebugLog console)
     {
+        string? problem = null;
         try
         {
-            return DataFolders.Resolve(settings.DataDir);
+            folders.Create();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException(ExitCodes.Failure, $"Не удалось создать папку данных: {e.Message}");
+            problem = e.Message;
         }
-    }
-
-    private static StreamWriter OpenLogFile(DataFolders folders)
-    {
-        string path = Path.Combine(folders.DataDirectory, LogFileName);
-        try
-        {
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            return new StreamWriter(stream, new UTF8Encoding(false));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new StartupException(ExitCodes.Failure, $"Не удалось открыть журнал {path}: {e.Message}");
-        }
+        var file = problem == null ? LogFile.Open(Path.Combine(folders.DataDirectory, LogFileName), console, out problem) : null;
+        if (problem != null)
+            console.Log($"Папка данных {folders.DataDirectory} недоступна для записи ({problem}): журнал идёт только в stderr, " +
+                "прогресс и загруженные файлы хранятся в памяти до выхода.");
+        return file;
     }
 }

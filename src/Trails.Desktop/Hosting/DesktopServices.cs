@@ -29,7 +29,10 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The share sheet whose open share the window's share dialog shows and closes.</summary>
     public required DesktopShareSheet ShareSheet { get; init; }
 
-    /// <summary>A progress store that cannot be opened does not stop the app: it runs from memory and tells the visitor.</summary>
+    /// <summary>
+    /// A progress store that cannot be opened does not stop the app: it runs from memory and tells the visitor.
+    /// Downloaded files the disk refuses are kept in memory too.
+    /// </summary>
     /// <param name="serverReady">The embedded server's start, which requests wait for; null when none runs.</param>
     public static DesktopServices Create(DataFolders folders, IDebugLog log, ITextMeasurer text, DesktopSettings settings,
         Task? serverReady = null)
@@ -45,7 +48,7 @@ public sealed class DesktopServices : IDisposable
         {
             Preferences = store,
             Http = requests,
-            Files = new DiskFileStore(folders.DataDirectory, folders.CacheDirectory),
+            Files = new MemoryFallbackFileStore(new DiskFileStore(folders.DataDirectory, folders.CacheDirectory), log.Log),
             App = new AssemblyAppInfo(typeof(TrailsApp).Assembly),
             Urls = urls,
             Random = new SystemRandom(),

@@ -2,7 +2,7 @@ namespace Trails.Engine.Storage;
 
 /// <summary>
 /// Where the app keeps its files: the data folder (the progress store, downloaded content) and
-/// the cache folder (pictures made for sharing). Both exist once resolved.
+/// the cache folder (pictures made for sharing). Both exist once resolved; located only, they may not.
 /// </summary>
 public sealed class DataFolders
 {
@@ -31,12 +31,24 @@ public sealed class DataFolders
     /// </summary>
     public static DataFolders Resolve(string? dataDirOverride, Func<string, string?> environment)
     {
-        DataFolders folders = string.IsNullOrEmpty(dataDirOverride)
+        DataFolders folders = Locate(dataDirOverride, environment);
+        folders.Create();
+        return folders;
+    }
+
+    /// <summary>Where <see cref="Resolve(string?, Func{string, string?})"/> puts the folders, without making them.</summary>
+    public static DataFolders Locate(string? dataDirOverride, Func<string, string?> environment) =>
+        string.IsNullOrEmpty(dataDirOverride)
             ? FromXdg(environment)
             : FromOverride(Path.GetFullPath(dataDirOverride));
-        Directory.CreateDirectory(folders.DataDirectory);
-        Directory.CreateDirectory(folders.CacheDirectory);
-        return folders;
+
+    /// <summary>Makes both folders where they are missing.</summary>
+    /// <exception cref="IOException">A folder cannot be made (a file in the way, a read-only or full disk).</exception>
+    /// <exception cref="UnauthorizedAccessException">A folder on the way may not be written.</exception>
+    public void Create()
+    {
+        Directory.CreateDirectory(DataDirectory);
+        Directory.CreateDirectory(CacheDirectory);
     }
 
     private static DataFolders FromOverride(string dataDirectory) =>

@@ -5,13 +5,14 @@ namespace Trails.Server.Endpoints;
 
 /// <summary>
 /// "GET /admin/summary": counts for the operator, behind a bearer token. Without a configured token the
-/// route does not exist, so an unconfigured server gives nobody a door to knock on.
+/// route does not exist, so an unconfigured server gives nobody a door to knock on. Without a database the token
+/// holder is told 503.
 /// </summary>
 internal static class AdminEndpoints
 {
     private const string BearerPrefix = "Bearer ";
 
-    public static void MapAdminEndpoints(this IEndpointRouteBuilder endpoints, EventStore store, string? token)
+    public static void MapAdminEndpoints(this IEndpointRouteBuilder endpoints, EventStore? store, string? token)
     {
         if (string.IsNullOrEmpty(token))
         {
@@ -21,7 +22,9 @@ internal static class AdminEndpoints
         // Hashing both sides gives equal lengths, so the comparison takes the same time whatever is sent.
         var expected = SHA256.HashData(Encoding.UTF8.GetBytes(token));
         endpoints.MapGet("/admin/summary", (HttpRequest request) =>
-            HoldsToken(request, expected) ? Results.Json(store.Summarise()) : Results.Unauthorized());
+            !HoldsToken(request, expected) ? Results.Unauthorized()
+            : store is null ? EventEndpoints.Unavailable
+            : Results.Json(store.Summarise()));
     }
 
     private static bool HoldsToken(HttpRequest request, byte[] expected)

@@ -3,27 +3,46 @@ using System.Globalization;
 
 namespace Trails.Server.Endpoints;
 
-/// <summary>The app's posts of likes, reviews, winners and registrations, and the like count it reads back.</summary>
+/// <summary>
+/// The app's posts of likes, reviews, winners and registrations, and the like count it reads back. Without a
+/// database (it could not be opened) each of them answers 503, so the app hears "not now" rather than "no such thing".
+/// </summary>
 internal static class EventEndpoints
 {
     private const string TextContentType = "text/plain; charset=utf-8";
 
-    public static void MapEventEndpoints(this IEndpointRouteBuilder endpoints, EventStore store, IReadOnlyList<string> routes)
+    public static readonly IResult Unavailable = Results.StatusCode(StatusCodes.Status503ServiceUnavailable);
+
+    public static void MapEventEndpoints(this IEndpointRouteBuilder endpoints, EventStore? store, IReadOnlyList<string> routes)
     {
         var known = routes.ToFrozenSet(StringComparer.Ordinal);
         endpoints.MapPost("/like", (HttpRequest request) => ChangeLikesAsync(request, store, known, +1));
         endpoints.MapPost("/unlike", (HttpRequest request) => ChangeLikesAsync(request, store, known, -1));
-        endpoints.MapGet("/event/{id}/like", (string id) =>
-            known.Contains(id) && store.ReadLikes(id) is { } count
-                ? Results.Text(count.ToString(CultureInfo.InvariantCulture), TextContentType)
-                : Results.NotFound());
+        endpoints.MapGet("/event/{id}/like", (string id) => ReadLikes(id, store, known));
         endpoints.MapPost("/review", (HttpRequest request) => ReviewAsync(request, store, known));
-        endpoints.MapPost("/user/winner", (HttpRequest request) => AddEmailAsync(request, store.AddWinnerAsync));
-        endpoints.MapPost("/user", (HttpRequest request) => AddEmailAsync(request, store.AddUserAsync));
+        endpoints.MapPost("/user/winner", (HttpRequest request) => AddEmailAsync(request, store, static (open, email) => open.AddWinnerAsync(email)));
+        endpoints.MapPost("/user", (HttpRequest request) => AddEmailAsync(request, store, static (open, email) => open.AddUserAsync(email)));
     }
 
-    private static async Task<IResult> ChangeLikesAsync(HttpRequest request, EventStore store, FrozenSet<string> known, int delta)
+    private static IResult ReadLikes(string id, EventStore? store, FrozenSet<string> known)
     {
+        if (store is null)
+        {
+            return Unavailable;
+        }
+
+        return known.Contains(id) && store.ReadLikes(id) is { } count
+            ? Results.Text(count.ToString(CultureInfo.InvariantCulture), TextContentType)
+            : Results.NotFound();
+    }
+
+    private static async Task<IResult> ChangeLikesAsync(HttpRequest request, EventStore? store, FrozenSet<string> known, int delta)
+    {
+        if (store is null)
+        {
+            return Unavailable;
+        }
+
         var form = await PostedForm.ReadAsync(request);
         var eventId = KnownEvent(form, known);
         if (eventId is null)
@@ -35,8 +54,13 @@ internal static class EventEndpoints
         return Results.Ok();
     }
 
-    private static async Task<IResult> ReviewAsync(HttpRequest request, EventStore store, FrozenSet<string> known)
+    private static async Task<IResult> ReviewAsync(HttpRequest request, EventStore? store, FrozenSet<string> known)
     {
+        if (store is null)
+        {
+            return Unavailable;
+        }
+
         var form = await PostedForm.ReadAsync(request);
         var eventId = KnownEvent(form, known);
         var email = form.Field("email", FormLimits.EmailLength, mayBeEmpty: true);
@@ -51,15 +75,20 @@ internal static class EventEndpoints
         return Results.Ok();
     }
 
-    private static async Task<IResult> AddEmailAsync(HttpRequest request, Func<string, Task> add)
+    private static async Task<IResult> AddEmailAsync(HttpRequest request, EventStore? store, Func<EventStore, string, Task> add)
     {
+        if (store is null)
+        {
+            return Unavailable;
+        }
+
         var form = await PostedForm.ReadAsync(request);
         if (form.Field("email", FormLimits.EmailLength) is not { } email)
         {
             return form.Refusal!;
         }
 
-        await add(email);
+        await add(store, email);
         return Results.Ok();
     }
 

@@ -12,7 +12,7 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
     public void Dispose() => _temp.Dispose();
 
     /// <summary>The preloader's walk on a first start, down to the menu.</summary>
-    private const string ToTheMenu =
+    internal const string ToTheMenu =
         """
         wait 0.5
         tap Preloader/Windows/Opening/Card/Next

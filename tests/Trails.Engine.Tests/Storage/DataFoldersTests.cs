@@ -36,6 +36,20 @@ public sealed class DataFoldersTests : IDisposable
         Assert.Equal(Path.Combine(Expand(expectedData), "progress.db"), folders.PreferencesFile);
     }
 
+    [Fact]
+    public void Locating_makes_nothing_and_a_file_in_the_way_fails_only_the_making()
+    {
+        File.WriteAllText(_folder.File("blocked"), "");
+        string data = Path.Combine(_folder.File("blocked"), "data");
+
+        DataFolders folders = DataFolders.Locate(data, _ => null);
+
+        Assert.Equal(data, folders.DataDirectory);
+        Assert.ThrowsAny<IOException>(folders.Create);
+        Assert.ThrowsAny<IOException>(() => DataFolders.Resolve(data, _ => null));
+        Assert.False(Directory.Exists(DataFolders.Locate(_folder.File("fresh"), _ => null).DataDirectory));
+    }
+
     [return: NotNullIfNotNull(nameof(path))]
     private string? Expand(string? path) => path?.Replace(Root, _folder.Path);
 }

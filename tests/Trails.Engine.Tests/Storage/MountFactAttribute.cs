@@ -13,11 +13,14 @@ internal sealed class MountFactAttribute : FactAttribute
 
     public MountFactAttribute()
     {
-        if (Unavailable.Value is { } reason)
+        if (Refusal is { } reason)
         {
             Skip = reason;
         }
     }
+
+    /// <summary>Why mounting cannot be tested here; null when it can.</summary>
+    public static string? Refusal => Unavailable.Value;
 
     /// <summary>Runs mount or umount with the arguments; fails the test with its output when it fails.</summary>
     public static void Run(string command, params string[] arguments)

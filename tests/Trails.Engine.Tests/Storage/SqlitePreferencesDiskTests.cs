@@ -12,23 +12,20 @@ public sealed class SqlitePreferencesDiskTests : IDisposable
     private readonly TempFolder _folder = new();
     private readonly List<string> _log = [];
     private readonly ManualClock _clock = new();
-    private readonly List<string> _mounts = [];
+    private readonly MountedFolders _mounts;
+
+    public SqlitePreferencesDiskTests() => _mounts = new MountedFolders(_folder.Path);
 
     public void Dispose()
     {
-        // Innermost first, in case a test stopped between mounts.
-        for (int i = _mounts.Count - 1; i >= 0; i--)
-        {
-            MountFactAttribute.Run("umount", _mounts[i]);
-        }
-
+        _mounts.Dispose();
         _folder.Dispose();
     }
 
     [MountFact]
     public void A_full_disk_keeps_the_writes_in_memory_until_there_is_room_again()
     {
-        string data = Mount("data", "-t", "tmpfs", "-o", "size=1m", "tmpfs");
+        string data = _mounts.Small("data");
         string path = Path.Combine(data, "progress.db");
         string filler = Path.Combine(data, "filler");
 
@@ -36,7 +33,7 @@ public sealed class SqlitePreferencesDiskTests : IDisposable
         {
             prefs.SetInt("questWin", 1);
             prefs.Commit();
-            FillUp(filler);
+            MountedFolders.FillUp(filler);
 
             for (int i = 0; i < 64; i++)
             {
@@ -70,9 +67,7 @@ public sealed class SqlitePreferencesDiskTests : IDisposable
             prefs.SetString("playerName", "Дравонель");
         }
 
-        // The folder mounted read-only over itself: unmounting it makes the same folder writable again.
-        Mount("data", "--bind", data);
-        MountFactAttribute.Run("mount", "-o", "remount,bind,ro", data);
+        _mounts.ReadOnly("data");
 
         // SQLite cannot open a WAL file whose folder refuses its shared-memory file, so the store
         // starts in memory; the rows on disk join it once the folder can be written.
@@ -84,8 +79,7 @@ public sealed class SqlitePreferencesDiskTests : IDisposable
             Assert.True(prefs.LastCommitFailed);
             Assert.Equal(41, prefs.GetInt("playerScore"));
 
-            MountFactAttribute.Run("umount", data);
-            _mounts.Remove(data);
+            _mounts.Unmount(data);
             _clock.Advance(SqlitePreferences.RetryInterval.TotalSeconds);
             prefs.Commit();
             Assert.False(prefs.LastCommitFailed);
@@ -99,32 +93,4 @@ public sealed class SqlitePreferencesDiskTests : IDisposable
     }
 
     private SqlitePreferences Open(string path) => SqlitePreferences.Open(path, _log.Add, _clock, beforeCommit: null);
-
-    /// <summary>Mounts over a fresh folder of the test's and returns the folder.</summary>
-    private string Mount(string name, params string[] arguments)
-    {
-        string target = _folder.File(name);
-        Directory.CreateDirectory(target);
-        MountFactAttribute.Run("mount", [.. arguments, target]);
-        _mounts.Add(target);
-        return target;
-    }
-
-    private static void FillUp(string filler)
-    {
-        using FileStream file = File.Create(filler);
-        var block = new byte[4096];
-        try
-        {
-            while (true)
-            {
-                file.Write(block);
-                file.Flush();
-            }
-        }
-        catch (IOException)
-        {
-            // No space left: the point.
-        }
-    }
 }
