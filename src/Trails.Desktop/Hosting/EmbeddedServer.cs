@@ -22,6 +22,9 @@ public static class EmbeddedServer
         return settings with { ContentDir = content, Port = FreePort(settings.Port) };
     }
 
+    /// <summary>An empty or blank token is none: the summary stays off rather than open to an empty password.</summary>
+    public static string? AdminToken(string? variable) => string.IsNullOrWhiteSpace(variable) ? null : variable;
+
     /// <exception cref="StartupException">The port is taken, the content folder is missing or the server cannot listen.</exception>
     public static ServerHost Start(DesktopSettings settings, DataFolders folders)
     {
@@ -33,6 +36,8 @@ public static class EmbeddedServer
             BindAddress = ServerOptions.DefaultBindAddress,
             DataDirectory = Path.Combine(folders.DataDirectory, "server"),
             Quiet = true,
+            // The operator's summary of the embedded server, behind the same token variable as the standalone one's.
+            AdminToken = AdminToken(Environment.GetEnvironmentVariable(ServerCommandLine.AdminTokenVariable)),
         };
         try
         {

@@ -25,6 +25,14 @@ public sealed class ConfigureTests
         Assert.Equal("https://example.org/app", DesktopApp.Configure(new DesktopSettings { StoreUrl = "https://example.org/app" }, null).StoreUrl);
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("", null)]
+    [InlineData("   ", null)]
+    [InlineData("s3cret", "s3cret")]
+    public void The_embedded_servers_summary_opens_only_with_a_real_token(string? variable, string? token) =>
+        Assert.Equal(token, EmbeddedServer.AdminToken(variable));
+
     [Fact]
     public void The_content_folder_is_found_above_the_start_folder()
     {
