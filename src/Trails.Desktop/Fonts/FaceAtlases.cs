@@ -85,7 +85,15 @@ public sealed unsafe class FaceAtlases : IDisposable
     /// </summary>
     private Rasterised Rasterise(int size)
     {
-        byte[] file = File.ReadAllBytes(Metrics.Path);
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(Metrics.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"Cannot read {Metrics.Path}: {e.Message}", e);
+        }
         var font = new Font { BaseSize = size, GlyphCount = Codepoints.All.Length, GlyphPadding = GlyphPadding };
         using (QuietRaylib.Begin())
         fixed (byte* data = file)
