@@ -24,7 +24,7 @@ public sealed class DesktopWindow : IDisposable
     /// <exception cref="StartupException">No window could be opened.</exception>
     public static DesktopWindow Open(WindowSize size, IDebugLog log)
     {
-        if (!XDisplay.IsReachable()) throw NoDisplay();
+        using var probe = XDisplay.TryConnect() ?? throw NoDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: everything is drawn as axis-aligned quads with edges smoothed by the mask shader,
         // and a multisampled surface would cost the software renderer a third more memory and time to open.

@@ -3,22 +3,35 @@ using System.Runtime.InteropServices;
 namespace Trails.Desktop.Windowing;
 
 /// <summary>
-/// Whether an X server answers before the window library is asked for a window: when it cannot
+/// A connection to the X server made before the window library is asked for a window: when it cannot
 /// connect, the library goes on with no window and the process dies inside it. The bundled library
 /// speaks X11 only, so a Wayland desktop is reached through its X server too.
 /// </summary>
-public static class XDisplay
+public sealed class XDisplay : IDisposable
 {
     private const string X11 = "libX11.so.6";
 
-    public static bool IsReachable()
+    private nint _display;
+
+    private XDisplay(nint display) => _display = display;
+
+    /// <summary>
+    /// Null when no X server answers. Keep it open until the window's own connection is made: a server
+    /// whose last client leaves resets itself and turns new connections away meanwhile.
+    /// </summary>
+    public static XDisplay? TryConnect()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
-        if (!NativeLibrary.TryLoad(X11, out _)) return false;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        if (!NativeLibrary.TryLoad(X11, out _)) return null;
         nint display = XOpenDisplay(0);
-        if (display == 0) return false;
-        XCloseDisplay(display);
-        return true;
+        return display == 0 ? null : new XDisplay(display);
+    }
+
+    public void Dispose()
+    {
+        if (_display == 0) return;
+        XCloseDisplay(_display);
+        _display = 0;
     }
 
     [DllImport(X11)] private static extern nint XOpenDisplay(nint name);
