@@ -95,26 +95,26 @@ public static class DesktopApp
     private static int RunWindow(DesktopSettings settings, List<ScriptStep>? steps, DataFolders folders, IDebugLog log,
         FontFiles? named, BackgroundServer? server, StartupMarks? marks)
     {
-        // The fonts, the store and the other services are made on a worker while the window opens.
+        // The fonts, the store and the other services, and the first screen itself, are made on a worker while the window opens.
         var making = Task.Run(() =>
         {
             var measurer = RaylibTextMeasurer.Load(named ?? FontLocator.Locate(null, FontLocator.FcMatch));
             marks?.Mark("font");
-            return (Measurer: measurer, Services: DesktopServices.Create(folders, log, measurer, settings, server?.Ready));
+            var services = DesktopServices.Create(folders, log, measurer, settings, server?.Ready);
+            marks?.Mark("services");
+            var first = FirstScreen.Compose(services.Services, Configure(settings, server), measurer, settings.Size);
+            marks?.Mark("compose");
+            return (First: first, Services: services);
         });
         using var window = OpenWindow(settings, log, making);
         marks?.Mark("window");
-        var (measurer, made) = making.GetAwaiter().GetResult();
+        var (first, made) = making.GetAwaiter().GetResult();
         using var services = made;
-        marks?.Mark("services");
-        using var renderer = CreateRenderer(measurer, log);
-        var game = new Game(services.Services);
-        TrailsApp.Register(game, Configure(settings, server));
+        using var renderer = CreateRenderer(first.Text, log);
+        var game = first.Game;
         using var loop = new FrameLoop(game, window, renderer, steps == null ? null : new ScriptRunner(steps), log,
             settings.ShowFps, settings.Uncapped);
         loop.ReadWindowSize();
-        game.Start(TrailsApp.FirstScene);
-        marks?.Mark("compose");
         loop.FirstFramePresented = () =>
         {
             marks?.FirstFramePresented();
@@ -131,7 +131,7 @@ public static class DesktopApp
     /// A window that cannot open lets go of the services made beside it before its error goes up; when
     /// those could not be made either (an unreadable font), theirs is the error that counts.
     /// </summary>
-    private static DesktopWindow OpenWindow(DesktopSettings settings, IDebugLog log, Task<(RaylibTextMeasurer, DesktopServices Services)> making)
+    private static DesktopWindow OpenWindow(DesktopSettings settings, IDebugLog log, Task<(FirstScreen First, DesktopServices Services)> making)
     {
         try
         {
@@ -140,7 +140,9 @@ public static class DesktopApp
         catch (StartupException)
         {
             // Waiting for the worker throws its own error when it failed too.
-            making.GetAwaiter().GetResult().Services.Dispose();
+            var (first, services) = making.GetAwaiter().GetResult();
+            first.Text.Dispose();
+            services.Dispose();
             throw;
         }
     }
@@ -159,11 +161,8 @@ public static class DesktopApp
         };
     }
 
-    private static DrawListRenderer CreateRenderer(RaylibTextMeasurer measurer, IDebugLog log)
+    private static DrawListRenderer CreateRenderer(TextDrawer text, IDebugLog log)
     {
-        var regular = new FaceAtlases(measurer.RegularFace);
-        var bold = ReferenceEquals(measurer.BoldFace, measurer.RegularFace) ? regular : new FaceAtlases(measurer.BoldFace);
-        var text = new TextDrawer(regular, bold);
         try
         {
             return new DrawListRenderer(new TextureCache(log, loadBehind: true), text, MaskShader.Load());

@@ -39,7 +39,7 @@ public sealed class RoutePageRig : IDisposable
     private readonly string _dataDir;
     private readonly DesktopServices _services;
     private readonly DesktopWindow _window;
-    private readonly FaceAtlases _regular, _bold;
+    private readonly TextDrawer _text;
     private readonly TextureCache _textures;
     private readonly DrawListRenderer _renderer;
     private readonly Game _game;
@@ -58,10 +58,9 @@ public sealed class RoutePageRig : IDisposable
         _window = DesktopWindow.Open(size, log);
         // The window's own loop caps the rate; a measurement must not.
         Raylib.SetTargetFPS(0);
-        _regular = new FaceAtlases(measurer.RegularFace);
-        _bold = ReferenceEquals(measurer.BoldFace, measurer.RegularFace) ? _regular : new FaceAtlases(measurer.BoldFace);
+        _text = TextDrawer.For(measurer);
         _textures = new TextureCache(log);
-        _renderer = new DrawListRenderer(_textures, new TextDrawer(_regular, _bold), MaskShader.Load());
+        _renderer = new DrawListRenderer(_textures, _text, MaskShader.Load());
         _game = new Game(_services.Services);
         TrailsApp.Register(_game, DesktopApp.Configure(settings, null));
         _game.Screen.PixelSize = new Vector2(_window.Width, _window.Height);
@@ -98,7 +97,7 @@ public sealed class RoutePageRig : IDisposable
 
     /// <summary>The frame the app would draw now, taken apart for raylib to draw alone.</summary>
     public DirectDrawing CaptureDirect() =>
-        DirectDrawing.Capture(_drawList, _game.Screen.Scale, _textures, _regular, _bold);
+        DirectDrawing.Capture(_drawList, _game.Screen.Scale, _textures, _text.Regular, _text.Bold);
 
     /// <summary>What the app does every frame: the game's step, its draw list built, drawn by the renderer, shown.</summary>
     public void AppFrame(FrameTimes times)

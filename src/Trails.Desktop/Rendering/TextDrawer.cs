@@ -12,12 +12,23 @@ namespace Trails.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class TextDrawer(FaceAtlases regular, FaceAtlases bold) : IDisposable
 {
+    /// <summary>Text in the measurer's faces, the bold one sharing the regular's atlases when they are one face.</summary>
+    public static TextDrawer For(RaylibTextMeasurer measurer)
+    {
+        var regular = new FaceAtlases(measurer.RegularFace);
+        var bold = ReferenceEquals(measurer.BoldFace, measurer.RegularFace) ? regular : new FaceAtlases(measurer.BoldFace);
+        return new TextDrawer(regular, bold);
+    }
+
+    public FaceAtlases Regular => regular;
+    public FaceAtlases Bold => bold;
+
     public void Draw(in DrawCommand command, float scale)
     {
-        var face = command.Bold ? bold : regular;
+        var face = FaceOf(command);
         var metrics = face.Metrics;
         float em = command.FontSize * scale;
-        float box = em * metrics.Vertical.BoxPerEm;
+        float box = BoxPixels(command, face, scale);
         if (box < 1) return;
         var font = face.For(box);
         float glyphScale = box / font.BaseSize;
@@ -49,6 +60,24 @@ public sealed unsafe class TextDrawer(FaceAtlases regular, FaceAtlases bold) : I
             }
         }
     }
+
+    /// <summary>Rasterises, off the drawing thread, the atlases the list's text will be drawn from at this scale.</summary>
+    public void RasteriseAhead(DrawList list, float scale)
+    {
+        foreach (var command in list.Commands)
+        {
+            if (command.Kind != DrawKind.Text) continue;
+            var face = FaceOf(command);
+            float box = BoxPixels(command, face, scale);
+            if (box >= 1) face.RasteriseAhead(box);
+        }
+    }
+
+    private FaceAtlases FaceOf(in DrawCommand command) => command.Bold ? bold : regular;
+
+    /// <summary>The height of the face's ascender-to-descender box in pixels, which picks the atlas.</summary>
+    private static float BoxPixels(in DrawCommand command, FaceAtlases face, float scale) =>
+        command.FontSize * scale * face.Metrics.Vertical.BoxPerEm;
 
     public void Dispose()
     {

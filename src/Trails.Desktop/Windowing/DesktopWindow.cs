@@ -24,19 +24,21 @@ public sealed class DesktopWindow : IDisposable
     /// <exception cref="StartupException">No window could be opened.</exception>
     public static DesktopWindow Open(WindowSize size, IDebugLog log)
     {
+        using var probe = XDisplay.TryConnect() ?? throw NoDisplay();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: everything is drawn as axis-aligned quads with edges smoothed by the mask shader,
         // and a multisampled surface would cost the software renderer a third more memory and time to open.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(size.Width, size.Height, PreloaderTexts.AppTitle);
-        if (!Raylib.IsWindowReady())
-            throw new StartupException(ExitCodes.Failure,
-                "Не удалось открыть окно: нет графического дисплея. Проверьте переменную DISPLAY.");
+        if (!Raylib.IsWindowReady()) throw NoDisplay();
         // Escape belongs to the app (it ends text input), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Min, WindowSize.Min);
         return new DesktopWindow(log);
     }
+
+    private static StartupException NoDisplay() =>
+        new(ExitCodes.Failure, "Не удалось открыть окно: нет графического дисплея. Проверьте переменную DISPLAY.");
 
     /// <summary>Opens the sound device: after the first frame, since looking for one can take a while and the first screen is silent.</summary>
     public void OpenAudio()

@@ -37,6 +37,25 @@ public sealed class StartupFailureTests : IDisposable
         Assert.Contains("hop", run.StdErr);
     }
 
+    public static TheoryData<string?> MissingDisplays => new()
+    {
+        // Unset, and set to a server that is not there: both once ended in a crash inside the window library.
+        null,
+        "unix:987",
+    };
+
+    [Theory]
+    [MemberData(nameof(MissingDisplays))]
+    public async Task No_display_stops_the_start_with_the_window_line_instead_of_a_crash(string? display)
+    {
+        var run = await AppRun.RunAsync(_temp.Path, display, new Dictionary<string, string> { ["WAYLAND_DISPLAY"] = "" },
+            "--no-embedded-server", "--data-dir", _temp.File("data"));
+
+        Assert.True(run.ExitCode == ExitCodes.Failure, run.ToString());
+        var line = Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("Не удалось открыть окно: нет графического дисплея. Проверьте переменную DISPLAY.", line);
+    }
+
     public static TheoryData<string[], int, string> Failures => new()
     {
         { ["--colour", "red"], ExitCodes.BadUsage, "--colour" },
