@@ -63,4 +63,17 @@ public sealed class QuestResultTests
         Assert.Equal(1 + PlayedQuest.OwnPoints, q.Prefs.GetInt("1score"));
         Assert.False(q.Menu.Host.IsShown(MenuHost.Notices + "/EndRoute"));
     }
+
+    [Fact]
+    public void The_won_quest_switch_advances_the_route_by_one()
+    {
+        var m = new MenuHost(p => p.SetInt("1complete", 2));
+
+        m.Hub.testCompleteObject = true;
+        m.Host.Step();
+
+        Assert.False(m.Hub.testCompleteObject);
+        Assert.Equal(3, m.Host.Preferences.GetInt("1complete"));
+        Assert.Equal("3/7", m.Hub.objectsCompletedText!.Text);
+    }
 }
