@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trails.App.Profile;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.UI;
@@ -29,6 +30,9 @@ public sealed partial class MenuController
         deserializer?.Deserialize(route.textsFileName);
         route.CheckRouteStats();
         route.GetFields();
+        // Completing a route here restarts the menu, which opens the route again inside this call:
+        // from here on only the field names the copy, never a reference kept from before.
+        CheckifQuestWin();
 
         var shared = Shared;
         shared.currentRouteName = route.routeName;
@@ -48,11 +52,21 @@ public sealed partial class MenuController
         BuildRoutePage(route);
         CheckLike();
         PressOnPointMapElement(0, false);
+        AddRateCard();
         server?.GetLikes();
         SetActualGpsCoords();
         if (number != lastOpenedRoute && objectChooseScroll != null) objectChooseScroll.VerticalNormalizedPosition = 1;
         Services.Preferences.SetInt(ProgressKeys.LastOpenedRoute, number);
         lastOpenedRoute = number;
+    }
+
+    /// <summary>The rating form closes the object list, set up for the route just opened.</summary>
+    private void AddRateCard()
+    {
+        if (rateGO == null || objectsParent == null) return;
+        var card = rateGO.Instantiate(objectsParent);
+        card.SetSiblingIndex(objectsParent.Children.Count - 1);
+        card.Get<RateController>()?.CheckRate();
     }
 
     /// <summary>Fills the main window's labels from the route file's header, then opens the route on the main window.</summary>
@@ -165,6 +179,7 @@ public sealed partial class MenuController
             {
                 point.SetText((i + 1).ToString());
                 point.number = i;
+                point.menu = this;
                 var rt = point.Owner.Get<RectTransform>();
                 if (rt != null) rt.AnchoredPosition = o.objectMapPosition;
                 point.Owner.SetSiblingIndex(i);
@@ -179,6 +194,8 @@ public sealed partial class MenuController
         if (pictures != null) card.SetPhoto(pictures.Photo(o.objectPhoto));
         card.SetText(name);
         card.number = index;
+        // A card built while the menu scene is still being composed cannot find the hub by itself yet.
+        card.menu = this;
         card.Owner.SetSiblingIndex(index);
     }
 

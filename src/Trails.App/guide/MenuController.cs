@@ -177,13 +177,15 @@ public sealed partial class MenuController : Component
         if (testCompleteRoute)
         {
             testCompleteRoute = false;
-            Services.Log.Log("testCompleteRoute: the route-completion step is not in this build");
+            OnEndRoute();
+            CheckifQuestWin();
         }
         if (testCompleteObject)
         {
             testCompleteObject = false;
             Services.Preferences.SetInt(ProgressKeys.QuestWin, 1);
             OnEndStart();
+            CheckifQuestWin();
         }
     }
 

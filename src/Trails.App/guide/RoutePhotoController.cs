@@ -57,5 +57,8 @@ public sealed class RoutePhotoController : Component
 
     public void OnPressOnObject() => menu?.OpenObject(number);
 
+    /// <summary>The card's build-route control; the walking route is the one to the object opened last.</summary>
+    public void OnPressCalculateRoute() => menu?.CalculateRouteUrl(number);
+
     public void OnPressMapNumberPoint() => menu?.PressOnPointMapElement(number, false);
 }

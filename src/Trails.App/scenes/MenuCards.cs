@@ -61,7 +61,7 @@ public static class MenuCards
         var routeObj = UiKit.Placed(card, "BuildRoute", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(88, 88));
         var routeImage = UiKit.Picture(routeObj, sprites.SmallBuildRoute[0], fit: true);
         routeImage.RaycastTarget = true;
-        routeObj.Add(new Button { TargetGraphic = routeImage });
+        routeObj.Add(new Button { TargetGraphic = routeImage }).OnClick.Add(controller.OnPressCalculateRoute);
         controller.calculateRoute = routeImage;
         controller.calculateRouteSpr = sprites.SmallBuildRoute;
     });
@@ -106,7 +106,7 @@ public static class MenuCards
     {
         var control = UiKit.Placed(card, "BuildRoute", new Vector2(0, 1), offset, new Vector2(420, 88), new Vector2(0, 1));
         var hit = UiKit.Fill(control, Rgba.Transparent);
-        control.Add(new Button { TargetGraphic = hit });
+        control.Add(new Button { TargetGraphic = hit }).OnClick.Add(controller.OnPressCalculateRoute);
         var icon = UiKit.Picture(UiKit.Placed(control, "Icon", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(72, 72), new Vector2(0, 0.5f)), sprites.SmallBuildRoute[0], fit: true);
         var text = UiKit.Text(UiKit.Stretched(control, "Caption", 88, 0, 0, 0), MenuTexts.BuildRoute,
             TextStyle.Caption with { Color = RoutePhotoController.InactiveCaption, Bold = true }, TextAlign.Left);

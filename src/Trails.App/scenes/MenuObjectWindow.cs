@@ -70,21 +70,21 @@ public static class MenuObjectWindow
         bar.Require<RectTransform>().AnchorMax = new Vector2(1, 1);
         bar.Require<RectTransform>().SizeDelta = new Vector2(0, ControlsHeight);
         UiKit.Fill(bar, Palette.Card, 0, shadow: true);
-        var (routeImage, routeText) = Control(bar, "BuildRoute", 0, sprites.BuildRoute[0], MenuTexts.BuildRoute);
+        var (routeImage, routeText) = Control(bar, "BuildRoute", 0, sprites.BuildRoute[0], MenuTexts.BuildRoute, () => hub.CalculateRouteUrl(hub.objectOpened));
         hub.calculateRoute = routeImage;
         hub.calculateRouteText = routeText;
         hub.calculateRouteSpr = sprites.BuildRoute;
-        var (questImage, _) = Control(bar, "StartQuest", 1, sprites.StartQuest[0], MenuTexts.StartQuest);
+        var (questImage, _) = Control(bar, "StartQuest", 1, sprites.StartQuest[0], MenuTexts.StartQuest, hub.StartQuest);
         hub.startQuest = questImage;
         hub.startQuestSpr = sprites.StartQuest;
     }
 
-    private static (Image Image, Label Caption) Control(SceneObject bar, string name, int column, Sprite sprite, string caption)
+    private static (Image Image, Label Caption) Control(SceneObject bar, string name, int column, Sprite sprite, string caption, Action onClick)
     {
         var control = UiKit.Placed(bar, name, new Vector2(column, 0.5f), new Vector2(column == 0 ? 32 : -32, 0), new Vector2(492, 152),
             new Vector2(column, 0.5f));
         var hit = UiKit.Fill(control, Palette.Background, UiKit.ButtonRadius);
-        control.Add(new Button { TargetGraphic = hit });
+        control.Add(new Button { TargetGraphic = hit }).OnClick.Add(onClick);
         var image = UiKit.Picture(UiKit.Placed(control, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(112, 112), new Vector2(0, 0.5f)), sprite, fit: true);
         var label = UiKit.Text(UiKit.Stretched(control, "Caption", 148, 0, 16, 0), caption, TextStyle.CardTitle with { Size = 36 }, TextAlign.Left);
         return (image, label);

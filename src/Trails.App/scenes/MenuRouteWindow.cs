@@ -30,6 +30,7 @@ public static class MenuRouteWindow
         list.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         hub.objectsParent = list;
         hub.objectGO = MenuCards.ObjectCard(sprites);
+        hub.rateGO = MenuRateCard.Build(sprites);
         MenuChrome.Spacer(content, 180);
         hub.objectChooseScroll = view;
 
@@ -78,9 +79,7 @@ public static class MenuRouteWindow
 
     private static void FinalQuizButton(SceneObject window, MenuController hub, MenuSprites sprites)
     {
-        // Starting the final quiz comes with the quest scenes; until then a press is only logged.
-        var holder = MenuChrome.FloatingButton(window, "FinalQuiz", MenuTexts.FinalQuiz,
-            () => hub.Game.Services.Log.Log("final quiz: the quest scenes are not in this build"));
+        var holder = MenuChrome.FloatingButton(window, "FinalQuiz", MenuTexts.FinalQuiz, hub.GoToFinalVictorine);
         hub.startFinalGameButton = holder;
         holder.SetActive(false);
     }

@@ -32,8 +32,9 @@ internal sealed class MenuHost
     /// <summary>The windows shown, by name.</summary>
     public string[] ShownWindows() => WindowNames.Where(n => Host.IsShown($"{Windows}/{n}")).ToArray();
 
+    /// <summary>The cards under a parent; the object list also ends with the rating form, which is no card.</summary>
     public List<RoutePhotoController> Cards(string parentPath) =>
-        Host.Find(parentPath).Children.Select(c => c.Require<RoutePhotoController>()).ToList();
+        Host.Find(parentPath).Children.Where(c => c.Name != "RateCard").Select(c => c.Require<RoutePhotoController>()).ToList();
 
     public const string ObjectList = Windows + "/Route/Page/Content/Objects";
     public const string Strip = Windows + "/Route/Page/Content/Strip/Cards";
