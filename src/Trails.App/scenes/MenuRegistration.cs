@@ -11,6 +11,7 @@ public static class MenuRegistration
 {
     private const float FieldHeight = 120;
     private const float AvatarSize = 280;
+    private const float TopMargin = 200;
 
     public const string Title = "Регистрация";
     public const string Body = "Выберите аватар и\u00A0представьтесь: имя появится на\u00A0дипломах, а\u00A0на\u00A0e-mail придут новости маршрутов.";
@@ -23,7 +24,8 @@ public static class MenuRegistration
     {
         var window = UiKit.Stretched(parent, "Registration");
         UiKit.Fill(window, Palette.Background);
-        var (_, content) = UiKit.ScrollPage(window, "Page", 0, 0, padding: 40, spacing: 32);
+        // Without a top bar the card would touch the window's edge.
+        var (_, content) = UiKit.ScrollPage(window, "Page", TopMargin, 0, padding: 40, spacing: 32);
         var card = UiKit.CardRow(content, "Card", 56, 32);
         UiKit.TextRow(card, "Title", Title, TextStyle.ScreenTitle, TextAlign.Top);
         UiKit.TextRow(card, "Text", Body, TextStyle.Secondary, TextAlign.Top);
