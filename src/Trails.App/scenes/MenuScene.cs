@@ -11,11 +11,11 @@ namespace Trails.App.Scenes;
 
 /// <summary>
 /// The menu scene: the hub and its peers on one object, the six windows, and the notices over them.
-/// The first-use screens are skipped, so the hub starts as soon as the scene does.
+/// The first-use screens are skipped unless <c>firstUse</c> asks for them, so the hub starts as soon as the scene does.
 /// </summary>
 public static class MenuScene
 {
-    public static void Compose(Scene scene, AppConfig config, ArtBook art)
+    public static void Compose(Scene scene, AppConfig config, ArtBook art, bool firstUse = false)
     {
         var root = UiKit.ScreenRoot(scene, SceneNames.Menu, Orientation.Portrait);
         var sprites = new MenuSprites(art);
@@ -55,7 +55,9 @@ public static class MenuScene
 
         MenuSimulatorPanel.Build(root, hub, hub.gps, sprites);
         MenuNotices.Build(UiKit.Stretched(root, "Notices"), hub, messages, sprites);
-        hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = true, skipRegistration = true });
+        var start = hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = !firstUse, skipRegistration = !firstUse });
+        MenuOnboarding.Build(root, start, hub, sprites);
+        MenuRegistration.Build(root, start, sprites);
         SaveProblemNotice.Build(root);
     }
 
