@@ -30,6 +30,7 @@ public class MenuBenchmarks
     {
         foreach (var file in Directory.GetFiles(ContentFolder(), "*.txt"))
             host.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
+        Trails.App.Profile.StartMenuController.RecordFirstUseDone(host.Preferences);
         TrailsApp.Register(host.Game, new AppConfig());
         host.Game.Start(SceneNames.Menu);
         host.StepSeconds(1);

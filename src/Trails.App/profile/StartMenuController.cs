@@ -13,6 +13,13 @@ public sealed class StartMenuController : Component
 {
     public const string SkipOnboardingKey = "skipOnboarding";
     public const string SkipRegistrationKey = "skipRegistration";
+
+    /// <summary>What the first-use screens leave in the store once both are done: a returning visitor's start.</summary>
+    public static void RecordFirstUseDone(Trails.Engine.Services.IPreferences prefs)
+    {
+        prefs.SetInt(SkipOnboardingKey, 1);
+        prefs.SetInt(SkipRegistrationKey, 1);
+    }
     public const int MaleAvatar = 0;
     public const int FemaleAvatar = 1;
     public const float ChosenAlpha = 1f;

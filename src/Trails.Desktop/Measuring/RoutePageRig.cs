@@ -82,6 +82,8 @@ public sealed class RoutePageRig : IDisposable
         }
         try
         {
+            // A returning visitor: the first-use screens are done, so the menu opens on its routes.
+            Trails.App.Profile.StartMenuController.RecordFirstUseDone(rig._services.Services.Preferences);
             rig._game.Start(SceneNames.Menu);
             rig.RunAppFrames(Settle);
             rig._game.FindSingle<MenuController>().OpenWindow(MenuController.RouteWindow);

@@ -18,6 +18,8 @@ internal sealed class MenuHost
         Host = new TestHost(location: location);
         foreach (var file in Directory.GetFiles(ContentFolder, "*.txt"))
             Host.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
+        // A returning visitor unless the test says otherwise: the first-use screens have their own tests.
+        Trails.App.Profile.StartMenuController.RecordFirstUseDone(Host.Preferences);
         before?.Invoke(Host.Preferences);
         TrailsApp.Register(Host.Game, new AppConfig());
         Host.Game.Start(SceneNames.Menu);

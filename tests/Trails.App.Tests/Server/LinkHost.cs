@@ -30,6 +30,7 @@ internal sealed class LinkHost : IDisposable
             Preferences = d.Preferences, Http = _http, Files = d.Files, App = d.App, Urls = d.Urls, Random = d.Random, Log = d.Log,
             Text = d.Text, Location = d.Location, Gallery = d.Gallery, Share = d.Share, Spreadsheet = d.Spreadsheet, Surfaces = d.Surfaces,
         });
+        Trails.App.Profile.StartMenuController.RecordFirstUseDone(d.Preferences);
         TrailsApp.Register(Game, new AppConfig { ContentBaseUrl = contentBaseUrl, RegistrationBaseUrl = registrationBaseUrl ?? contentBaseUrl });
         Game.Start(SceneNames.Menu);
         Step();

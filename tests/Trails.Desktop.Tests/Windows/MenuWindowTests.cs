@@ -11,7 +11,7 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
 
     public void Dispose() => _temp.Dispose();
 
-    /// <summary>The preloader's walk on a first start, down to the menu.</summary>
+    /// <summary>The walk of a first start down to the menu: the preloader, the slides and the registration.</summary>
     internal const string ToTheMenu =
         """
         wait 0.5
@@ -23,6 +23,19 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
         wait 0.3
         tap Preloader/Windows/Location/Card/Accept
         wait 1.5
+        # the first-use slides, then the registration form
+        tap Menu/Onboarding/Footer/Next
+        wait 0.4
+        tap Menu/Onboarding/Footer/Next
+        wait 0.4
+        tap Menu/Onboarding/Footer/Next
+        wait 0.4
+        tap Menu/Registration/Page/Content/Card/Name
+        type Анна
+        tap Menu/Registration/Page/Content/Card/Email
+        type anna@example.org
+        tap Menu/Registration/Page/Content/Card/Send
+        wait 1
         """;
 
     [WindowFact]
