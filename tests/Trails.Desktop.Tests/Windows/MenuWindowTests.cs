@@ -144,6 +144,23 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
         Assert.Contains("Братская могила", joined);
     }
 
+    [WindowFact]
+    public async Task The_first_walk_script_kept_in_the_repository_runs_through_to_the_started_quest()
+    {
+        // the script writes its pictures under the folder it runs in: the test's own
+        var run = await RunApp(Path.Combine(RepoPaths.Root, "scripts", "first-walk.txt"), "--location", "sim");
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+        string[] Drawn(string shot) => File.ReadAllLines(Path.Combine(_temp.Path, "first-walk", shot + ".png.txt"));
+        Assert.Contains(PreloaderTexts.AppTitle, Drawn("02-slide-1"));
+        Assert.Contains("Регистрация", Drawn("05-registration"));
+        Assert.Contains(MenuTexts.AtObjectTitle, Drawn("08-at-the-object"));
+        Assert.Contains(Drawn("09-object-page"), l => l.StartsWith("Братская могила", StringComparison.Ordinal));
+        // the quest scene is asked for by name; the app keeps running whatever it finds
+        Assert.Contains("2DQuest", run.StdOut + run.StdErr);
+        Assert.Equal(10, Directory.GetFiles(Path.Combine(_temp.Path, "first-walk"), "*.png").Length);
+    }
+
     private Task<AppResult> RunApp(string script, params string[] more) =>
         AppRun.RunAsync(_temp.Path, xvfb.Display,
             ["--script", script, "--size", "540x960", "--data-dir", _temp.File("data"), "--content", RepoPaths.Content, "--port", "0", .. more]);
