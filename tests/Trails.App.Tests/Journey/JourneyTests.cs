@@ -97,15 +97,21 @@ public sealed class JourneyTests
                 if (last && !lastRoute)
                     Assert.Contains("20 баллов", app.Hub.message!.routeScoreText!.Text);
                 expectedTotal += earned;
+                if (last && r == 0)
+                {
+                    Review(app);
+                    expectedTotal += ReviewPoints;
+                }
                 app.CloseNotices();
             }
             Assert.True(app.Hub.route!.routeCompleted);
-            Assert.Equal(1, app.Prefs.GetInt(RouteKeys.CanRate(routeName)));
+            // the reviewed route's form is spent, the others stay open
+            Assert.Equal(r == 0 ? 2 : 1, app.Prefs.GetInt(RouteKeys.CanRate(routeName)));
 
             if (r == 0)
             {
-                LikeAndReview(app);
-                expectedTotal += LikePoints + ReviewPoints;
+                LikeRoute(app);
+                expectedTotal += LikePoints;
                 Assert.Equal(expectedTotal, app.Prefs.GetInt(RouteKeys.Score(routeName)));
             }
         }
@@ -148,21 +154,38 @@ public sealed class JourneyTests
         app.Location.StandAt(0, 0);
     }
 
-    private static void LikeAndReview(JourneyHost app)
+    /// <summary>From the route-completed notice to the rating form at the end of the route page: four stars, a line, send.</summary>
+    private static void Review(JourneyHost app)
+    {
+        var notices = app.Find(MenuHost.Notices).Children;
+        // whatever came up over the route-completed notice is closed first, as it covers the notice's controls
+        for (int i = notices.Count - 1; notices[i].Name != "RouteDone"; i--)
+            if (notices[i].ActiveInHierarchy) app.Tap(notices[i].Path + "/Card/Close");
+        app.Tap(RouteDone + "/Card/Review");
+        Assert.False(app.IsShown(RouteDone));
+        Assert.True(app.IsShown(MenuHost.Windows + "/Route"));
+
+        var form = app.Find(MenuHost.ObjectList).Children[^1].Require<RateController>();
+        string card = form.Owner.Path;
+        Assert.Equal(RateController.AskForReview, form.placeholderText!.Text);
+        app.Tap($"{card}/Stars/Star{Stars}");
+        app.TypeInto($"{card}/Review", "Хороший маршрут");
+        Assert.Equal("Хороший маршрут", form.rateText!.Text);
+        // the send control answers on its badge, which changes with the form's state
+        app.Tap($"{card}/Send/Icon");
+
+        Assert.Equal(2, app.Prefs.GetInt(RouteKeys.CanRate(app.Hub.route!.routeName)));
+        Assert.Equal(1, app.Prefs.GetInt(RouteKeys.RateSended(app.Hub.route.routeName)));
+        Assert.True(app.IsShown(MenuHost.Notices + "/Points"));
+    }
+
+    private static void LikeRoute(JourneyHost app)
     {
         app.Hub.OpenWindow(Messages.RoutePageWindow);
         app.Step();
         app.Tap(Like);
         Assert.True(app.Hub.route!.liked);
-        app.CloseNotices();
-
-        var form = app.Find(MenuHost.ObjectList).Children[^1].Require<RateController>();
-        Assert.True(form.sendBtn!.Interactable);
-        form.SetStar(Stars);
-        form.rateText!.Text = "Хороший маршрут";
-        form.Send();
-        app.Step();
-        Assert.Equal(2, app.Prefs.GetInt(RouteKeys.CanRate(app.Hub.route!.routeName)));
+        Assert.True(app.IsShown(MenuHost.Notices + "/Points"));
         app.CloseNotices();
     }
 
