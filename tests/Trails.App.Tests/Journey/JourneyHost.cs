@@ -4,9 +4,9 @@ using Trails.App.Profile;
 using Trails.App.Scenes;
 using Trails.App.Tests.Menu;
 using Trails.App.Tests.Quest;
+using Trails.App.Tests.Server;
 using Trails.Engine.Core;
 using Trails.Engine.Platform;
-using Trails.Engine.Services;
 using Trails.Engine.Testing;
 
 namespace Trails.App.Tests.Journey;
@@ -24,18 +24,10 @@ internal sealed class JourneyHost : IDisposable
 
     public JourneyHost(Uri server)
     {
-        foreach (var file in Directory.GetFiles(MenuHost.ContentFolder, "*.txt"))
-            Doubles.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
-        var d = Doubles.Services;
-        Game = new Game(new GameServices
-        {
-            Preferences = d.Preferences, Http = _http, Files = d.Files, App = d.App, Urls = d.Urls, Random = d.Random, Log = d.Log,
-            Text = d.Text, Location = d.Location, Gallery = d.Gallery, Share = d.Share, Spreadsheet = d.Spreadsheet, Surfaces = d.Surfaces,
-        });
+        Game = RealHttpGame.Create(Doubles, _http);
         string url = server.ToString();
         TrailsApp.Register(Game, new AppConfig { ContentBaseUrl = url, RegistrationBaseUrl = url });
-        foreach (var name in QuestHost.QuestScenes)
-            Game.Scenes.Register(name, scene => scene.CreateRoot("Quest").Add<PlayedQuest>());
+        QuestHost.RegisterStandIns(Game);
         Game.Start(SceneNames.Menu);
         Step();
     }
