@@ -96,6 +96,8 @@ public sealed class JourneyTests
                 Assert.Equal(last && lastRoute, app.IsShown(AllRoutes));
                 if (last && !lastRoute)
                     Assert.Contains("20 баллов", app.Hub.message!.routeScoreText!.Text);
+                if (last && lastRoute)
+                    Assert.StartsWith("Пройдено 3 маршрута.", app.Hub.message!.allRoutesText!.Text);
                 expectedTotal += earned;
                 if (last && r == 0)
                 {
