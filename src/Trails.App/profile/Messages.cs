@@ -118,7 +118,12 @@ public sealed class Messages : Component
     {
         if (menu == null) return;
         menu.OpenWindow(RoutePageWindow);
-        if (RateScroll < menu.scrolls.Length) menu.scrolls[RateScroll].VerticalNormalizedPosition = 0;
+        if (RateScroll >= menu.scrolls.Length) return;
+        var scroll = menu.scrolls[RateScroll];
+        // The page was hidden until now, so its length is the one of its last layout, or none: the bottom
+        // is only known once the page is laid out as shown.
+        LayoutSystem.Rebuild(scroll.Owner);
+        scroll.VerticalNormalizedPosition = 0;
     }
 
     /// <summary>The review notice; the points were credited when the review was sent.</summary>

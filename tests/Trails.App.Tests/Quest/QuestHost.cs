@@ -1,6 +1,7 @@
 using Trails.App.Guide;
 using Trails.App.Profile;
 using Trails.App.Tests.Menu;
+using Trails.Engine.Core;
 using Trails.Engine.Testing;
 
 namespace Trails.App.Tests.Quest;
@@ -13,8 +14,14 @@ internal sealed class QuestHost
     public QuestHost(Action<MemoryPreferences>? before = null)
     {
         Menu = new MenuHost(before);
+        RegisterStandIns(Menu.Host.Game);
+    }
+
+    /// <summary>Every quest scene of the game becomes a <see cref="PlayedQuest"/>.</summary>
+    public static void RegisterStandIns(Game game)
+    {
         foreach (var name in QuestScenes)
-            Menu.Host.Game.Scenes.Register(name, scene => scene.CreateRoot("Quest").Add<PlayedQuest>());
+            game.Scenes.Register(name, scene => scene.CreateRoot("Quest").Add<PlayedQuest>());
     }
 
     public MenuHost Menu { get; }

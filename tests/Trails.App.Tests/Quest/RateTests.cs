@@ -61,6 +61,26 @@ public sealed class RateTests
     }
 
     [Fact]
+    public void Asking_for_the_review_from_the_main_window_brings_the_hidden_pages_form_under_the_finger()
+    {
+        var q = new QuestHost(p =>
+        {
+            p.SetInt("1complete", 7);
+            p.SetInt("1routeComplete", 1);
+            p.SetInt("1canRate", 1);
+        });
+        Assert.Equal(["Main"], q.Menu.ShownWindows());
+
+        q.Menu.Messages.PushRate();
+        q.Menu.Host.Step();
+
+        // the route page was never laid out while hidden; the form must still be in view for a tap to reach it
+        var form = q.RateCard();
+        q.Menu.Host.Tap($"{form.Owner.Path}/Stars/Star4");
+        Assert.Equal(4, form.numberOfStars);
+    }
+
+    [Fact]
     public void A_review_without_stars_goes_out_with_zero()
     {
         var q = new QuestHost(p => p.SetInt("1canRate", 1));

@@ -2,10 +2,8 @@ using System.Diagnostics;
 using Trails.App.Guide;
 using Trails.App.Scenes;
 using Trails.App.Server;
-using Trails.App.Tests.Menu;
 using Trails.Engine.Core;
 using Trails.Engine.Platform;
-using Trails.Engine.Services;
 using Trails.Engine.Testing;
 
 namespace Trails.App.Tests.Server;
@@ -21,16 +19,9 @@ internal sealed class LinkHost : IDisposable
 
     public LinkHost(string contentBaseUrl, string? registrationBaseUrl = null, Action<MemoryPreferences>? before = null)
     {
-        foreach (var file in Directory.GetFiles(MenuHost.ContentFolder, "*.txt"))
-            Doubles.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
+        Game = RealHttpGame.Create(Doubles, _http);
         before?.Invoke(Doubles.Preferences);
-        var d = Doubles.Services;
-        Game = new Game(new GameServices
-        {
-            Preferences = d.Preferences, Http = _http, Files = d.Files, App = d.App, Urls = d.Urls, Random = d.Random, Log = d.Log,
-            Text = d.Text, Location = d.Location, Gallery = d.Gallery, Share = d.Share, Spreadsheet = d.Spreadsheet, Surfaces = d.Surfaces,
-        });
-        Trails.App.Profile.StartMenuController.RecordFirstUseDone(d.Preferences);
+        Trails.App.Profile.StartMenuController.RecordFirstUseDone(Doubles.Preferences);
         TrailsApp.Register(Game, new AppConfig { ContentBaseUrl = contentBaseUrl, RegistrationBaseUrl = registrationBaseUrl ?? contentBaseUrl });
         Game.Start(SceneNames.Menu);
         Step();
