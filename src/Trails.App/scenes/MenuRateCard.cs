@@ -70,6 +70,8 @@ public static class MenuRateCard
     private static void SendButton(SceneObject card, RateController controller, Sprite locked)
     {
         var control = UiKit.Placed(card, "Send", new Vector2(0, 0), new Vector2(48, 464), new Vector2(904, 112), Vector2.Zero);
+        // The whole row takes the press, its caption included, not only the badge.
+        UiKit.Fill(control, Rgba.Transparent);
         var icon = UiKit.Picture(UiKit.Placed(control, "Icon", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(SendBadge, SendBadge), new Vector2(0, 0.5f)), locked, fit: true);
         icon.RaycastTarget = true;
         UiKit.Text(UiKit.Stretched(control, "Caption", SendBadge + 24, 0, 0, 0), SendCaption, TextStyle.CardTitle with { Size = 40 }, TextAlign.Left);

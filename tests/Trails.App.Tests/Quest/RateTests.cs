@@ -19,6 +19,26 @@ public sealed class RateTests
     }
 
     [Fact]
+    public void A_press_on_the_send_caption_sends_as_the_badge_does()
+    {
+        var q = new QuestHost(p =>
+        {
+            p.SetInt("1complete", 7);
+            p.SetInt("1routeComplete", 1);
+            p.SetInt("1canRate", 1);
+        });
+        q.Menu.Messages.PushRate();
+        q.Menu.Host.Step();
+        var form = q.RateCard();
+        form.SetStar(4);
+        var row = form.sendBtn!.Owner.Require<RectTransform>().Rect;
+
+        // the middle of the row is its caption, well right of the badge
+        q.Menu.Host.TapAt(new System.Numerics.Vector2(row.X + row.Width * 0.6f, row.Center.Y));
+        Assert.Single(q.Menu.Host.Http.Posts, post => post.Url.EndsWith("/review"));
+    }
+
+    [Fact]
     public void A_review_of_four_stars_earns_its_points_once_and_the_form_stays_sent_after_a_reload()
     {
         var q = new QuestHost(p =>
