@@ -94,7 +94,7 @@ public static class RouteCatalog
             routeObjects = r.Stops.Select((s, j) => Build(r, s, j, projection)).ToArray(),
             shareTex = mainPicture,
             shareText = $"Приглашаю пройти маршрут памяти «{r.Title}» по городу {Town}: " +
-                        $"{r.Stops.Length} памятных мест, задания у каждого и итоговая викторина.",
+                        $"{r.Stops.Length} памятных мест, задания у\u00A0каждого и\u00A0итоговая викторина.",
             shareUrl = storeUrl,
             finalVictorineQuestionsIndex = r.FinalQuestionType,
             finalVictorineSceneName = FinalQuizScene,

@@ -12,8 +12,8 @@ namespace Trails.App.Scenes;
 public sealed class SaveProblemNotice : Component
 {
     public const string CannotSaveText =
-        "Не удаётся сохранить прогресс: нет места или нет доступа к папке данных. " +
-        "Приложение продолжит работу и сохранит всё, когда это станет возможно.";
+        "Не удаётся сохранить прогресс: нет места или нет доступа к\u00A0папке данных. " +
+        "Приложение продолжит работу и\u00A0сохранит всё, когда это станет возможно.";
 
     public const string SavingAgainText = "Прогресс снова сохраняется";
     public const string CloseCaption = "Понятно";
