@@ -9,12 +9,7 @@ public sealed class ShippedContentTests
 {
     private static readonly string AppVersion = new AssemblyAppInfo(typeof(RouteConfig).Assembly).Version;
 
-    private static string ContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Trails.slnx"))) return Path.Combine(dir.FullName, "content");
-        throw new DirectoryNotFoundException("No Trails.slnx above " + AppContext.BaseDirectory);
-    }
+    private static string ContentFolder() => Menu.MenuHost.ContentFolder;
 
     [Fact]
     public void The_shipped_content_passes_the_check()

@@ -16,8 +16,7 @@ internal sealed class MenuHost
     public MenuHost(Action<MemoryPreferences>? before = null, ILocationService? location = null)
     {
         Host = new TestHost(location: location);
-        foreach (var file in Directory.GetFiles(ContentFolder, "*.txt"))
-            Host.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
+        StoreShippedContent(Host.Files);
         // A returning visitor unless the test says otherwise: the first-use screens have their own tests.
         Trails.App.Profile.StartMenuController.RecordFirstUseDone(Host.Preferences);
         before?.Invoke(Host.Preferences);
@@ -44,6 +43,13 @@ internal sealed class MenuHost
     public const string RouteCards = Windows + "/Main/Page/Content/Carousel/Pages";
 
     public static bool IsActiveLook(RoutePhotoController card) => card.calculateRoute!.Sprite == card.calculateRouteSpr[1];
+
+    /// <summary>Puts the repository's route files into a test data folder, as a finished download leaves them.</summary>
+    public static void StoreShippedContent(MemoryFiles files)
+    {
+        foreach (var file in Directory.GetFiles(ContentFolder, "*.txt"))
+            files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
+    }
 
     public static string ContentFolder
     {

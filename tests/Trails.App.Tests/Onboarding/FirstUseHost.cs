@@ -26,8 +26,7 @@ internal sealed class FirstUseHost
     public FirstUseHost(Action<StartMenuController>? beforeFirstFrame = null)
     {
         Host = new TestHost();
-        foreach (var file in Directory.GetFiles(MenuHost.ContentFolder, "*.txt"))
-            Host.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
+        MenuHost.StoreShippedContent(Host.Files);
         var config = new AppConfig();
         TrailsApp.Register(Host.Game, config);
         var art = new ArtBook(new PictureCache(Host.Game.Services.Files.CacheDirectory));

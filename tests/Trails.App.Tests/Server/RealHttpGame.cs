@@ -10,8 +10,7 @@ internal static class RealHttpGame
 {
     public static Game Create(TestHost doubles, IHttpService http)
     {
-        foreach (var file in Directory.GetFiles(MenuHost.ContentFolder, "*.txt"))
-            doubles.Files.Data[Path.GetFileName(file)] = File.ReadAllText(file);
+        MenuHost.StoreShippedContent(doubles.Files);
         var d = doubles.Services;
         return new Game(new GameServices
         {
