@@ -9,8 +9,6 @@ namespace Trails.Server.Endpoints;
 /// </summary>
 internal static class EventEndpoints
 {
-    private const string TextContentType = "text/plain; charset=utf-8";
-
     public static readonly IResult Unavailable = Results.StatusCode(StatusCodes.Status503ServiceUnavailable);
 
     public static void MapEventEndpoints(this IEndpointRouteBuilder endpoints, EventStore? store, IReadOnlyList<string> routes)
@@ -32,7 +30,7 @@ internal static class EventEndpoints
         }
 
         return known.Contains(id) && store.ReadLikes(id) is { } count
-            ? Results.Text(count.ToString(CultureInfo.InvariantCulture), TextContentType)
+            ? Results.Text(count.ToString(CultureInfo.InvariantCulture), ContentTypes.Text)
             : Results.NotFound();
     }
 

@@ -3,8 +3,6 @@ namespace Trails.Server.Endpoints;
 /// <summary>"GET /file/{name}": a content file as UTF-8 text, byte for byte as stored.</summary>
 internal static class FileEndpoints
 {
-    private const string TextContentType = "text/plain; charset=utf-8";
-
     public static void MapFileEndpoints(this IEndpointRouteBuilder endpoints, ContentFolder content)
     {
         var cache = new ContentCache();
@@ -14,6 +12,6 @@ internal static class FileEndpoints
     private static IResult Serve(ContentFolder content, ContentCache cache, string name)
     {
         if (content.FindFile(name) is not { } path) return Results.NotFound();
-        return cache.Bytes(path) is { } bytes ? Results.Bytes(bytes, TextContentType) : Results.File(path, TextContentType);
+        return cache.Bytes(path) is { } bytes ? Results.Bytes(bytes, ContentTypes.Text) : Results.File(path, ContentTypes.Text);
     }
 }

@@ -9,7 +9,6 @@ namespace Trails.Server.Endpoints;
 internal sealed class PostedForm
 {
     private const string FormMediaType = "application/x-www-form-urlencoded";
-    private const string TextContentType = "text/plain; charset=utf-8";
 
     private readonly IFormCollection fields;
 
@@ -85,7 +84,7 @@ internal sealed class PostedForm
     }
 
     /// <summary>A refusal whose plain-text body says what was wrong, for whoever reads the app's debug log.</summary>
-    private static IResult Refusing(int status, string reason) => Results.Text(reason, TextContentType, statusCode: status);
+    private static IResult Refusing(int status, string reason) => Results.Text(reason, ContentTypes.Text, statusCode: status);
 
     private static PostedForm Refused(IResult refusal) => new(FormCollection.Empty, refusal);
 }
