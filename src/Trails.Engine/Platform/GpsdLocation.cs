@@ -27,21 +27,18 @@ public sealed class GpsdLocation : ILocationService, IDisposable
     private readonly TimeProvider _clock;
     private readonly IDebugLog _log;
     private readonly TimeSpan _firstPause;
-    private readonly TimeSpan _soundSession;
     private CancellationTokenSource? _stop;
     private LocationStatus _status = LocationStatus.Stopped;
     private LocationFix _fix;
 
     /// <param name="firstPause">The pause before the first retry; it doubles up to ten seconds.</param>
-    /// <param name="soundSession">How long a connection without fixes must last to count as working again.</param>
-    public GpsdLocation(string host, int port, TimeProvider clock, IDebugLog log, TimeSpan? firstPause = null, TimeSpan? soundSession = null)
+    public GpsdLocation(string host, int port, TimeProvider clock, IDebugLog log, TimeSpan? firstPause = null)
     {
         _host = host;
         _port = port;
         _clock = clock;
         _log = log;
         _firstPause = firstPause ?? TimeSpan.FromSeconds(0.5);
-        _soundSession = soundSession ?? LongestPause;
     }
 
     public LocationStatus Status
@@ -112,7 +109,7 @@ public sealed class GpsdLocation : ILocationService, IDisposable
                 Fail(reason, token);
                 return;
             }
-            if (link.GaveFix || Stopwatch.GetElapsedTime(began) >= _soundSession) pause = _firstPause;
+            if (link.GaveFix || Stopwatch.GetElapsedTime(began) >= LongestPause) pause = _firstPause;
             if (!link.LossLogged) _log.Log($"{Address}: {reason}; trying again");
             link.LossLogged = true;
             try

@@ -67,7 +67,7 @@ public sealed class HttpClientService : IHttpService, IDisposable
                 // An error's body is still the request's text (the like count is read whatever the status),
                 // within the same limit; a body too large or not text reads as empty.
                 var errorBody = await ReadLimitedAsync(response.Content, idle).ConfigureAwait(false);
-                op.CompleteWithResponse(status, errorBody is { } bytes ? LenientText(bytes.Span) : "");
+                op.CompleteWithResponse(status, errorBody is { } bytes ? Utf8OrNull(bytes.Span) ?? "" : "");
                 return;
             }
             var body = await ReadLimitedAsync(response.Content, idle).ConfigureAwait(false);
@@ -76,9 +76,7 @@ public sealed class HttpClientService : IHttpService, IDisposable
                 op.Fail(HttpFailure.TooLarge, $"The answer is larger than {MaxBodyBytes} bytes", status);
                 return;
             }
-            string text;
-            try { text = StrictUtf8.GetString(body.Value.Span); }
-            catch (DecoderFallbackException)
+            if (Utf8OrNull(body.Value.Span) is not { } text)
             {
                 op.Fail(HttpFailure.NotUtf8, "The answer is not UTF-8 text", status);
                 return;
@@ -100,10 +98,10 @@ public sealed class HttpClientService : IHttpService, IDisposable
         }
     }
 
-    private static string LenientText(ReadOnlySpan<byte> bytes)
+    private static string? Utf8OrNull(ReadOnlySpan<byte> bytes)
     {
         try { return StrictUtf8.GetString(bytes); }
-        catch (DecoderFallbackException) { return ""; }
+        catch (DecoderFallbackException) { return null; }
     }
 
     /// <summary>The whole body, or null once it shows itself longer than the limit.</summary>
