@@ -59,9 +59,6 @@ public static class Photos
     /// <summary>The views a memorial's photo may name after the colon.</summary>
     public static IReadOnlyList<string> Views { get; } = [Evening, Detail, Wide, WithVisitors];
 
-    /// <summary>The photos of the routes' own parts of town.</summary>
-    public static IReadOnlyCollection<string> RoutePhotos => RouteScenes.Keys;
-
     /// <summary>The photo actually drawn for a name: itself when known, else the obelisk.</summary>
     public static string Resolve(string photoId) => IsKnown(photoId) ? photoId : Fallback;
 

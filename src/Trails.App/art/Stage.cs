@@ -23,11 +23,6 @@ internal sealed class Stage : IDisposable
 
     private readonly SKFont _font = new(Bold);
 
-    public Stage(SKCanvas canvas, int width, int height, SkyTime time)
-        : this(canvas, width, height, time, Framing.Whole)
-    {
-    }
-
     public Stage(SKCanvas canvas, int width, int height, SkyTime time, Framing framing)
     {
         Canvas = canvas;

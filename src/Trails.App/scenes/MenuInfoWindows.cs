@@ -26,10 +26,8 @@ public static class MenuInfoWindows
 
     public static SceneObject HowToPlay(SceneObject windows, MenuSprites sprites)
     {
-        SceneObject? self = null;
         var (window, _, _) = MenuChrome.Notice(windows, "HowTo", sprites.Icon("help", Palette.Primary, 180), MenuTexts.HowToTitle,
-            MenuTexts.HowToBody, MenuTexts.Understood, () => self?.SetActive(false));
-        self = window;
+            MenuTexts.HowToBody, MenuTexts.Understood);
         window.Find("Card/Text")!.Require<Label>().Alignment = TextAlign.TopLeft;
         return window;
     }

@@ -2,6 +2,7 @@ using Trails.App.Art;
 using Trails.App.Guide;
 using Trails.App.Profile;
 using Trails.Engine.Core;
+using Trails.Engine.UI;
 
 namespace Trails.App.Scenes;
 
@@ -19,7 +20,7 @@ public static class MenuNotices
         }, secondary: true).Owner.SetAsLastSibling();
         var (unused, _, _) = MenuChrome.Notice(layer, "Spare", sprites.Icon("info", Palette.Primary, 180), PreloaderTexts.AppTitle, "", MenuTexts.Close);
         var (routeDone, routeText, routeCard) = MenuChrome.Notice(layer, "RouteDone", sprites.Icon("medal", Palette.Gold, 180), MenuTexts.RouteDoneTitle, "", MenuTexts.Close);
-        var routeScore = UiKit.TextRow(routeCard, "Score", "", TextStyle.Body, Trails.Engine.UI.TextAlign.Top);
+        var routeScore = UiKit.TextRow(routeCard, "Score", "", TextStyle.Body, TextAlign.Top);
         routeScore.Owner.SetSiblingIndex(routeText.Owner.SiblingIndex + 1);
         var review = UiKit.ButtonRow(routeCard, "Review", MenuTexts.LeaveReview, () =>
         {
@@ -48,6 +49,6 @@ public static class MenuNotices
             MenuTexts.FinalQuizOpenBody, MenuTexts.Close).Window;
     }
 
-    private static SceneObject Attention(SceneObject layer, string name, Trails.Engine.UI.Sprite icon, string text) =>
+    private static SceneObject Attention(SceneObject layer, string name, Sprite icon, string text) =>
         MenuChrome.Notice(layer, name, icon, MenuTexts.AttentionTitle, text, MenuTexts.Close).Window;
 }

@@ -34,7 +34,7 @@ public static class MenuRouteWindow
         MenuChrome.Spacer(content, 180);
         hub.objectChooseScroll = view;
 
-        FinalQuizButton(window, hub, sprites);
+        FinalQuizButton(window, hub);
         return window;
     }
 
@@ -77,7 +77,7 @@ public static class MenuRouteWindow
         hub.objectBottomGO = MenuCards.StripCard(sprites);
     }
 
-    private static void FinalQuizButton(SceneObject window, MenuController hub, MenuSprites sprites)
+    private static void FinalQuizButton(SceneObject window, MenuController hub)
     {
         var holder = MenuChrome.FloatingButton(window, "FinalQuiz", MenuTexts.FinalQuiz, hub.GoToFinalVictorine);
         hub.startFinalGameButton = holder;

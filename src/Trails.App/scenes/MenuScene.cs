@@ -6,6 +6,7 @@ using Trails.App.Server;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
+using Trails.Engine.UI;
 
 namespace Trails.App.Scenes;
 
@@ -62,10 +63,10 @@ public static class MenuScene
     }
 
     /// <summary>Puts the route page's scroll view at index 3 of the scrolls reset together.</summary>
-    private static Trails.Engine.UI.ScrollView[] Reordered(Trails.Engine.UI.ScrollView[] scrolls, Trails.Engine.UI.ScrollView? routePage)
+    private static ScrollView[] Reordered(ScrollView[] scrolls, ScrollView? routePage)
     {
-        var list = scrolls.ToList();
         if (routePage == null) return scrolls;
+        var list = scrolls.ToList();
         list.Remove(routePage);
         list.Insert(Math.Min(3, list.Count), routePage);
         return list.ToArray();
