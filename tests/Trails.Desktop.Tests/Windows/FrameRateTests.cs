@@ -29,7 +29,9 @@ public sealed partial class FrameRateTests(XvfbFixture xvfb) : IClassFixture<Xvf
         Assert.True(summary.Success, run.ToString());
         double app = Number(summary, "app"), direct = Number(summary, "direct"), ratio = Number(summary, "ratio");
         Assert.True(app > 0 && direct > 0, run.ToString());
-        Assert.Equal(direct / app, ratio, 0.01 + direct / app * 0.01);
+        // the rates are printed whole, so the ratio they give is off by up to half a frame on each side
+        double rounding = direct / app * (0.5 / app + 0.5 / direct);
+        Assert.Equal(direct / app, ratio, 0.005 + rounding * 1.01);
     }
 
     [Theory]
