@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trails.App.Profile;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.UI;
@@ -18,7 +19,7 @@ public sealed partial class MenuController
         objectOpened = number;
         string name = deserializer?.Line(o.nameKey) ?? "";
         Services.Preferences.SetString(ProgressKeys.CurrentObject, name);
-        SetText(objectScoreText, ObjectScorePrefix + o.score);
+        objectScoreText.Show(ObjectScorePrefix + o.score);
         SetBuildRouteLook(number == route.questsCompleted || route.routeCompleted);
         routeCurrentObject = o;
         Shared.currentObjectName = o.objectName;
@@ -28,8 +29,8 @@ public sealed partial class MenuController
         objectVideoBtn?.SetActive(o.canVideo);
         objectMiddleField?.SetActive(o.canAudio || o.canVideo);
         roadSign?.SetActive(o.haveRoadNear);
-        SetText(objectNameText, name);
-        SetText(objectMainText, deserializer?.Line(o.textKey) ?? "");
+        objectNameText.Show(name);
+        objectMainText.Show(deserializer?.Line(o.textKey) ?? "");
         SetStartQuestLook();
         Shared.isFinal = o.isFinalQuest;
         OpenWindow(ObjectWindow);

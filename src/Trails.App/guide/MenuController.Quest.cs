@@ -83,7 +83,6 @@ public sealed partial class MenuController
         route.questsCompleted++;
         prefs.SetInt(RouteKeys.Complete(route.routeName), route.questsCompleted);
         player?.AddObjectScore();
-        player?.RestoreStats();
         UpdateStats();
         if (route.questsCompleted == route.objectsCount) OnEndRoute();
     }

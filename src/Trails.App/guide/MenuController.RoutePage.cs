@@ -39,15 +39,15 @@ public sealed partial class MenuController
         finalVictorineSceneName = route.finalVictorineSceneName;
         Services.Preferences.SetString(ProgressKeys.CurrentRoute, route.routeName);
 
-        SetText(cityNameText, route.cityName);
-        SetText(routeNameText, route.routeNameForUI);
+        cityNameText.Show(route.cityName);
+        routeNameText.Show(route.routeNameForUI);
         FillCounts(route);
         if (mapImg != null && pictures != null) mapImg.Sprite = pictures.Map(route);
         audioBtn?.SetActive(route.canAudio);
         videoBtn?.SetActive(route.canVideo);
         shared.textFileName = route.textsFileName;
         LoadRouteStats();
-        SetText(mainText, route.mainText);
+        mainText.Show(route.mainText);
 
         BuildRoutePage(route);
         CheckLike();
@@ -76,14 +76,14 @@ public sealed partial class MenuController
         if (deserializer != null)
         {
             deserializer.DeserializeLite(entry.textsFileName);
-            SetText(cityNameText, CityPrefix + deserializer.Line(PreviewTitleLine));
-            SetText(routeNameText, deserializer.Line(PreviewTitleLine));
-            SetText(mainText, deserializer.Line(PreviewTextLine));
+            cityNameText.Show(CityPrefix + deserializer.Line(PreviewTitleLine));
+            routeNameText.Show(deserializer.Line(PreviewTitleLine));
+            mainText.Show(deserializer.Line(PreviewTextLine));
         }
         FillCounts(entry);
         var prefs = Services.Preferences;
-        SetText(scoreText, prefs.GetInt(RouteKeys.Score(entry.routeName)).ToString());
-        SetText(objectsCompletedText, $"{prefs.GetInt(RouteKeys.Complete(entry.routeName))}/{entry.objectsCount}");
+        scoreText.Show(prefs.GetInt(RouteKeys.Score(entry.routeName)).ToString());
+        objectsCompletedText.Show($"{prefs.GetInt(RouteKeys.Complete(entry.routeName))}/{entry.objectsCount}");
         audioBtn?.SetActive(entry.canAudio);
         videoBtn?.SetActive(entry.canVideo);
         OpenRoute(number);
@@ -93,8 +93,8 @@ public sealed partial class MenuController
     public void LoadRouteStats()
     {
         if (route == null) return;
-        SetText(scoreText, route.score.ToString());
-        SetText(objectsCompletedText, $"{route.questsCompleted}/{route.objectsCount}");
+        scoreText.Show(route.score.ToString());
+        objectsCompletedText.Show($"{route.questsCompleted}/{route.objectsCount}");
     }
 
     public void CheckLike()
@@ -127,7 +127,7 @@ public sealed partial class MenuController
         CheckLike();
     }
 
-    public void SetRouteLikes(int count) => SetText(likesCount, count.ToString());
+    public void SetRouteLikes(int count) => likesCount.Show(count.ToString());
 
     /// <summary>Selects map point <paramref name="number"/> and, unless told not to, brings its strip card to the front.</summary>
     public void PressOnPointMapElement(int number, bool skipSnap)
@@ -148,9 +148,9 @@ public sealed partial class MenuController
 
     private void FillCounts(RouteConfig r)
     {
-        SetText(objectCountText, r.objectsCount + ObjectsSuffix);
-        SetText(minutesCountText, r.minutesCount + MinutesSuffix);
-        SetText(distanceCountText, r.distanceCount + KilometresSuffix);
+        objectCountText.Show(r.objectsCount + ObjectsSuffix);
+        minutesCountText.Show(r.minutesCount + MinutesSuffix);
+        distanceCountText.Show(r.distanceCount + KilometresSuffix);
     }
 
     /// <summary>One card per object in the list and in the strip, and one numbered point per object on the map.</summary>
@@ -201,9 +201,4 @@ public sealed partial class MenuController
 
     private static RoutePhotoController? Card(Prefab? template, SceneObject? parent) =>
         template != null && parent != null ? template.Instantiate(parent).Get<RoutePhotoController>() : null;
-
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
 }

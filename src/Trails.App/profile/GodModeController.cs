@@ -7,8 +7,8 @@ namespace Trails.App.Profile;
 /// The hidden tester mode of the menu. While it is on, nothing is posted to the server and the location
 /// check counts the next object as reached, so a test walk leaves no trace on the server and needs no
 /// walking. It is toggled by pressing two hidden controls <see cref="unlockCount"/> times each and kept
-/// in the store, so it survives a restart. Being the menu's first word on the server gate, it also
-/// opens <see cref="SharedValues.canSend"/>.
+/// in the store, so it survives a restart. Being the menu's first word on the server gate, its restore
+/// at creation sets <see cref="SharedValues.canSend"/>: open unless the mode is on.
 /// </summary>
 public sealed class GodModeController : Component
 {
@@ -30,7 +30,6 @@ public sealed class GodModeController : Component
     protected override void OnCreate()
     {
         menu ??= Owner.Get<MenuController>();
-        Game.Process.Get<SharedValues>().canSend = true;
         SetGodMode(Services.Preferences.GetInt(GodModeKey));
     }
 

@@ -132,7 +132,7 @@ public sealed class StartMenuController : Component
             if (slidesRect != null) slidesRect.HorizontalNormalizedPosition = 0;
             onboardingWindow?.SetActive(true);
             SetOnboardingPoints(0);
-            menu?.OpenWindow(-1);
+            menu?.OpenWindow(MenuController.NoWindow);
             return;
         }
         CheckRegistration();
@@ -145,7 +145,7 @@ public sealed class StartMenuController : Component
             registrationWindow?.SetActive(true);
             if (registrationBtn != null) registrationBtn.Interactable = false;
             SetGender(PlayerStats.Male);
-            menu?.OpenWindow(-1);
+            menu?.OpenWindow(MenuController.NoWindow);
             return;
         }
         menu?.OnEndStart();

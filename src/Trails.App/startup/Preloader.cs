@@ -122,9 +122,7 @@ public sealed class Preloader : Component
 
     public void AbortDownload() => Game.Scenes.ReloadActive();
 
-    /// <summary>The store control as the preloader first offered it, which has no effect; the update window's button calls <see cref="OpenStore"/>.</summary>
-    public void GoToStore() { }
-
+    /// <summary>The update window's store control.</summary>
     public void OpenStore()
     {
         if (storeUrl.Length > 0) Services.Urls.Open(storeUrl);
