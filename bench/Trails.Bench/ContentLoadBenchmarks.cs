@@ -23,22 +23,11 @@ public class ContentLoadBenchmarks
         _dir = Directory.CreateTempSubdirectory("trails-bench").FullName;
         _path = Path.Combine(_dir, FileName);
         File.WriteAllText(_path, MakeContent(1 << 20), new UTF8Encoding(false));
-        var game = new Game(new GameServices
+        var game = new TestHost(overrides: s => s with
         {
-            Preferences = new MemoryPreferences(),
-            Http = new FakeHttp(),
             Files = new DiskFileStore(_dir, Path.Combine(_dir, "cache")),
-            App = new FixedAppInfo("1.0.0"),
-            Urls = new RecordingUrlOpener(),
             Random = new SystemRandom(),
-            Log = new ListLog(),
-            Text = new MonospaceText(),
-            Location = new FakeLocation(),
-            Gallery = new MemoryGallery(),
-            Share = new RecordingShareSheet(),
-            Spreadsheet = new FakeSpreadsheet(),
-            Surfaces = new FakeSurfaceTracker(),
-        });
+        }).Game;
         game.Scenes.Register("Bench", scene => scene.CreateRoot("Lines").Add<TextDeserializer>());
         game.Start("Bench");
         _store = game.FindSingle<TextDeserializer>();

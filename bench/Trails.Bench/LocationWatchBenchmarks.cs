@@ -21,7 +21,7 @@ public class LocationWatchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = new TestHost(location: _simulator);
+        _host = new TestHost(overrides: s => s with { Location = _simulator });
         MenuBenchmarks.StartOnRoutePage(_host);
         _host.Game.FindSingle<LocationSimulatorPanel>().Open();
         _host.StepSeconds(2);

@@ -30,9 +30,6 @@ public sealed class RoutePageRig : IDisposable
     /// <summary>The phases of a direct frame, in the order <see cref="DirectFrame"/> ends them.</summary>
     public static readonly string[] DirectPhases = ["draw", "present"];
 
-    /// <summary>A frame never counts for more than this, so the game does not jump across the direct rounds.</summary>
-    private const float MaxFrameSeconds = 0.1f;
-
     private static readonly TimeSpan Settle = TimeSpan.FromSeconds(1);
     private static readonly Color Background = Colors.Of(Palette.Background);
 
@@ -105,7 +102,7 @@ public sealed class RoutePageRig : IDisposable
     public void AppFrame(FrameTimes times)
     {
         long now = Stopwatch.GetTimestamp();
-        float dt = MathF.Min((float)Stopwatch.GetElapsedTime(_lastStep, now).TotalSeconds, MaxFrameSeconds);
+        float dt = (float)Stopwatch.GetElapsedTime(_lastStep, now).TotalSeconds;
         _lastStep = now;
         _game.Step(dt);
         times.EndPhase(0);

@@ -20,9 +20,6 @@ public sealed class FrameLoop(
     Game game, DesktopWindow window, DrawListRenderer renderer, ScriptRunner? script, IDebugLog log,
     bool showFps = false, bool uncapped = false) : IDisposable
 {
-    /// <summary>A frame never counts for more than this, so a stall does not jump the game ahead.</summary>
-    private const float MaxFrameSeconds = 0.1f;
-
     private static readonly Color Background = Colors.Of(Palette.Background);
 
     private readonly DrawList _drawList = new();
@@ -60,7 +57,7 @@ public sealed class FrameLoop(
     {
         ReadWindowSize();
         FollowFrameRate();
-        float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        float dt = Raylib.GetFrameTime();
         try
         {
             _input.Feed(game);

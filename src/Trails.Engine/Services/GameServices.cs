@@ -1,7 +1,10 @@
 namespace Trails.Engine.Services;
 
-/// <summary>The platform services a game runs on: real ones on the desktop, doubles in tests.</summary>
-public sealed class GameServices
+/// <summary>
+/// The platform services a game runs on: real ones on the desktop, doubles in tests. A record, so that a
+/// set with one service swapped is <c>services with { Http = other }</c>.
+/// </summary>
+public sealed record GameServices
 {
     public required IPreferences Preferences { get; init; }
     public required IHttpService Http { get; init; }

@@ -20,6 +20,12 @@ public sealed class GameTime
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// A frame never counts for more than this many real seconds, so a stall (a slow disk, a debugger, a
+    /// dragged window) does not jump the game ahead; the window and headless runs share the rule.
+    /// </summary>
+    public float MaxFrameSeconds { get; set; } = 0.1f;
+
     public float TimeScale
     {
         get => _timeScale;
@@ -28,6 +34,7 @@ public sealed class GameTime
 
     internal void Advance(float realSeconds)
     {
+        realSeconds = Math.Clamp(realSeconds, 0, MaxFrameSeconds);
         UnscaledDeltaTime = realSeconds;
         DeltaTime = realSeconds * _timeScale;
         Time += DeltaTime;

@@ -15,7 +15,7 @@ internal sealed class MenuHost
 
     public MenuHost(Action<MemoryPreferences>? before = null, ILocationService? location = null)
     {
-        Host = new TestHost(location: location);
+        Host = new TestHost(overrides: location == null ? null : s => s with { Location = location });
         StoreShippedContent(Host.Files);
         // A returning visitor unless the test says otherwise: the first-use screens have their own tests.
         Trails.App.Profile.StartMenuController.RecordFirstUseDone(Host.Preferences);

@@ -11,11 +11,6 @@ internal static class RealHttpGame
     public static Game Create(TestHost doubles, IHttpService http)
     {
         MenuHost.StoreShippedContent(doubles.Files);
-        var d = doubles.Services;
-        return new Game(new GameServices
-        {
-            Preferences = d.Preferences, Http = http, Files = d.Files, App = d.App, Urls = d.Urls, Random = d.Random, Log = d.Log,
-            Text = d.Text, Location = d.Location, Gallery = d.Gallery, Share = d.Share, Spreadsheet = d.Spreadsheet, Surfaces = d.Surfaces,
-        });
+        return new Game(doubles.Services with { Http = http });
     }
 }

@@ -118,22 +118,7 @@ public sealed class SceneLoadingTests
     public void What_a_new_scene_writes_while_it_is_created_is_committed_before_the_step_returns()
     {
         var store = new CommitRecorder();
-        var game = new Game(new GameServices
-        {
-            Preferences = store,
-            Http = _host.Http,
-            Files = _host.Files,
-            App = _host.Services.App,
-            Urls = _host.Urls,
-            Random = _host.Services.Random,
-            Log = _host.Log,
-            Text = _host.Services.Text,
-            Location = _host.Location,
-            Gallery = _host.Gallery,
-            Share = _host.Share,
-            Spreadsheet = _host.Spreadsheet,
-            Surfaces = _host.Surfaces,
-        });
+        var game = new Game(_host.Services with { Preferences = store });
         game.Scenes.Register("First", scene =>
             scene.CreateRoot("Writer").Add(new Probe { WhenCreated = p => p.Game.Services.Preferences.SetInt("opened", 1) }));
         game.Scenes.Register("Second", scene =>

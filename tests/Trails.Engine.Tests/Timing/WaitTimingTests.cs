@@ -11,7 +11,12 @@ public sealed class WaitTimingTests
     private readonly Probe _owner;
     private readonly List<string> _marks = new();
 
-    public WaitTimingTests() => (_host, _owner) = Games.WithProbe();
+    public WaitTimingTests()
+    {
+        (_host, _owner) = Games.WithProbe();
+        // These cases step long, uneven frames on purpose; the stall clamp has a test of its own.
+        _host.Game.Time.MaxFrameSeconds = 1f;
+    }
 
     private void Mark(string step) => _marks.Add($"{step}@{_host.Game.Time.FrameCount}");
 
@@ -71,6 +76,23 @@ public sealed class WaitTimingTests
         _host.Game.Step(frameSeconds);
         // this frame's game time reaches or passes start + seconds
         Assert.Equal(["before@0", $"after@{frame}"], _marks);
+    }
+
+    [Fact]
+    public void A_stalled_frame_counts_for_no_more_than_the_frame_limit()
+    {
+        _host.Game.Time.MaxFrameSeconds = 0.1f;
+        _owner.StartSequence(Around(Wait.Seconds(0.15)));
+
+        _host.Game.Step(5f);
+        // a five-second stall moved both clocks by the limit only, so the wait still runs
+        Assert.Equal(0.1, _host.Game.Time.Time, 5);
+        Assert.Equal(0.1, _host.Game.Time.RealTime, 5);
+        Assert.Equal(["before@0"], _marks);
+
+        _host.Game.Step(0.1f);
+        // the next frame reaches it
+        Assert.Equal(["before@0", "after@2"], _marks);
     }
 
     [Fact]

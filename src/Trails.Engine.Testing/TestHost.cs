@@ -14,10 +14,13 @@ public sealed class TestHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <param name="location">A real location source in place of <see cref="Location"/>, for tests that drive one.</param>
-    public TestHost(string version = "1.0.0", int seed = 1, ILocationService? location = null)
+    /// <param name="overrides">
+    /// Swaps some of the doubles for other services, e.g. <c>s => s with { Http = real }</c>; the
+    /// host's double properties stay the doubles, the game runs on what this returns.
+    /// </param>
+    public TestHost(string version = "1.0.0", int seed = 1, Func<GameServices, GameServices>? overrides = null)
     {
-        Services = new GameServices
+        var doubles = new GameServices
         {
             Preferences = Preferences,
             Http = Http,
@@ -27,12 +30,13 @@ public sealed class TestHost
             Random = new SeededRandom(seed),
             Log = Log,
             Text = new MonospaceText(),
-            Location = location ?? Location,
+            Location = Location,
             Gallery = Gallery,
             Share = Share,
             Spreadsheet = Spreadsheet,
             Surfaces = Surfaces,
         };
+        Services = overrides?.Invoke(doubles) ?? doubles;
         Game = new Game(Services);
     }
 
