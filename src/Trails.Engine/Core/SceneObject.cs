@@ -26,6 +26,7 @@ public sealed class SceneObject
     {
         Game = game;
         Name = name;
+        Transform = new Transform(this);
     }
 
     public Game Game { get; }
@@ -36,7 +37,7 @@ public sealed class SceneObject
 
     /// <summary>The components as they are now; the list read does not change when components come or go.</summary>
     public IReadOnlyList<Component> Components => _componentSnapshot ??= _components.ToArray();
-    public Transform Transform { get; } = new();
+    public Transform Transform { get; }
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The scene the object lives in; null once destroyed or while detached.</summary>
