@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.Engine.Core;
+using Trails.Engine.Pictures;
 using Trails.Engine.UI;
 
 namespace Trails.Engine.World;
@@ -18,6 +19,9 @@ public sealed class Camera : Component
     /// <summary>The colours behind everything, top of the window and bottom, blended between.</summary>
     public Rgba BackdropTop = new(0x9C, 0xB8, 0xD6);
     public Rgba BackdropBottom = new(0xD9, 0xD4, 0xC4);
+
+    /// <summary>A picture behind everything in place of the colours, stretched to cover the window (the camera's view).</summary>
+    public FrameTexture? BackdropPicture;
 
     public Matrix4x4 View
     {
