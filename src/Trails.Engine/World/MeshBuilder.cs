@@ -93,6 +93,29 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// A flat ring around the axis, centred on the origin, of the given width along it: a tyre, a rim, a
+    /// muzzle brake's band. Each segment is a block of its own, so the inner wall shows through the middle.
+    /// </summary>
+    public MeshBuilder Ring(float innerRadius, float outerRadius, float width, int segments, MeshAxis axis, in Matrix4x4 place)
+    {
+        if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), "A round part needs at least three sides.");
+        var frame = AlongAxis(axis) * place;
+        float half = width / 2;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (int i = 0; i < segments; i++)
+        {
+            // The block's "bottom" is the ring's -axis side, its -x-z edge the inner corner at the segment's start.
+            corners[0] = Ring(innerRadius, -half, i, segments);
+            corners[1] = Ring(outerRadius, -half, i, segments);
+            corners[2] = Ring(outerRadius, -half, i + 1, segments);
+            corners[3] = Ring(innerRadius, -half, i + 1, segments);
+            for (int k = 0; k < 4; k++) corners[k + 4] = corners[k] with { Y = half };
+            Block(corners, frame);
+        }
+        return this;
+    }
+
     /// <summary>A ball of few faces: <paramref name="slices"/> around, <paramref name="stacks"/> from pole to pole (+Y up).</summary>
     public MeshBuilder Sphere(float radius, int slices, int stacks, in Matrix4x4 place)
     {

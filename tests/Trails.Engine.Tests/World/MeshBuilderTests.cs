@@ -25,6 +25,8 @@ public sealed class MeshBuilderTests
         { "ball", 2 * 8 + 4 * 8 * 2 },
         // two faces of 4 triangles and 6 side quads
         { "L", 2 * 4 + 6 * 2 },
+        // a block of 6 quads for each of 8 segments
+        { "ring", 8 * 12 },
     };
 
     [Theory]
@@ -37,7 +39,7 @@ public sealed class MeshBuilderTests
         AssertWindingMatchesNormals(mesh);
         // Each face has corners of its own, so a face's normal is not bent towards its neighbours'.
         Assert.True(mesh.Positions.Length >= 3 * triangles / 2 + 1);
-        if (part != "L") AssertFacesPointAwayFrom(mesh, Centre(mesh));
+        if (part is not ("L" or "ring")) AssertFacesPointAwayFrom(mesh, Centre(mesh));
     }
 
     [Theory]
@@ -71,6 +73,19 @@ public sealed class MeshBuilderTests
 
         AssertNear(new Vector3(-1.6f, 0, -2), mesh.Min);
         AssertNear(new Vector3(1, 2.1f, 4.5f), mesh.Max);
+    }
+
+    [Fact]
+    public void A_ring_leaves_its_middle_open_and_faces_its_inner_wall_inward()
+    {
+        var mesh = Build("ring", Here);
+
+        Assert.All(mesh.Positions, p => Assert.InRange(MathF.Sqrt(p.Y * p.Y + p.Z * p.Z), 0.6f - 1e-4f, 1 + 1e-4f));
+        Assert.All(mesh.Positions, p => Assert.InRange(p.X, -0.15f - 1e-5f, 0.15f + 1e-5f));
+        // the inner wall's faces look at the axis, the tread's away from it
+        var walls = Triangles(mesh).Where(t => MathF.Abs(t.Normal.X) < 0.01f).ToList();
+        Assert.Contains(walls, t => Vector3.Dot(t.Normal, t.A with { X = 0 }) < 0);
+        Assert.Contains(walls, t => Vector3.Dot(t.Normal, t.A with { X = 0 }) > 0);
     }
 
     [Fact]
@@ -144,6 +159,7 @@ public sealed class MeshBuilderTests
             "cone" => b.Cone(0.5f, 0, 1, 8, MeshAxis.Y, place),
             "ball" => b.Sphere(1, 8, 6, place),
             "L" => b.Extrude(LOutline, 1, place),
+            "ring" => b.Ring(0.6f, 1, 0.3f, 8, MeshAxis.X, place),
             _ => throw new ArgumentException(part),
         };
         return b.Build(part);
