@@ -16,6 +16,7 @@ public static class Subcommands
         ["check-content"] = CheckContent,
         [Measuring.FrameRateCommand.Name] = Measuring.FrameRateCommand.Run,
         [StartupTimeCommand.Name] = StartupTimeCommand.Run,
+        [ViewModelsCommand.Name] = ViewModelsCommand.Run,
     };
 
     /// <summary>Runs the subcommand named by the first word; null when the first word names none.</summary>

@@ -11,5 +11,6 @@ public static class SceneCatalog
         var art = new ArtBook(new PictureCache(game.Services.Files.CacheDirectory));
         game.Scenes.Register(SceneNames.Preloader, scene => PreloaderScene.Compose(scene, config, art));
         game.Scenes.Register(SceneNames.Menu, scene => MenuScene.Compose(scene, config, art, firstUse: true));
+        game.Scenes.Register(SceneNames.ModelViewer, ModelViewerScene.Compose);
     }
 }

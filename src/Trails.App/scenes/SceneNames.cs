@@ -5,4 +5,5 @@ public static class SceneNames
 {
     public const string Preloader = "Preloader";
     public const string Menu = "Menu";
+    public const string ModelViewer = "ModelViewer";
 }

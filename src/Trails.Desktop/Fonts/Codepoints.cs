@@ -11,7 +11,7 @@ public static class Codepoints
 
     public const char Fallback = '?';
 
-    private const string Punctuation = "«»—–…№°₽•·“”„‘’✓★\u2009\u202F\u2011\u2212";
+    private const string Punctuation = "«»—–…№°₽•·“”„‘’✓★◀▶\u2009\u202F\u2011\u2212";
 
     public static readonly int[] All = Build();
 

@@ -21,7 +21,8 @@ public static class DesktopApp
 {
     public const string LogFileName = "app.log";
 
-    public static int Run(string[] args)
+    /// <param name="open">Starts the game on a scene other than the app's first one (the model viewer); null: the app's own start.</param>
+    public static int Run(string[] args, Action<Game>? open = null)
     {
         try
         {
@@ -34,7 +35,7 @@ public static class DesktopApp
             }
             var steps = LoadScript(settings);
             marks?.Mark("settings");
-            return Start(settings, steps, marks);
+            return Start(settings, steps, marks, open);
         }
         catch (Exception e) when (e is SettingsException or ScriptException)
         {
@@ -64,7 +65,7 @@ public static class DesktopApp
         return ScriptParser.Parse(text, Environment.CurrentDirectory);
     }
 
-    private static int Start(DesktopSettings settings, List<ScriptStep>? steps, StartupMarks? marks)
+    private static int Start(DesktopSettings settings, List<ScriptStep>? steps, StartupMarks? marks, Action<Game>? open)
     {
         var folders = DataFolders.Locate(AppIdentity.FolderName, settings.DataDir, Environment.GetEnvironmentVariable);
         var console = new WriterLog(Console.Error);
@@ -78,7 +79,7 @@ public static class DesktopApp
         marks?.Mark("server checked");
         try
         {
-            return RunWindow(settings, steps, folders, log, named, server, marks);
+            return RunWindow(settings, steps, folders, log, named, server, marks, open);
         }
         catch (Exception e) when (e is not StartupException)
         {
@@ -93,7 +94,7 @@ public static class DesktopApp
     }
 
     private static int RunWindow(DesktopSettings settings, List<ScriptStep>? steps, DataFolders folders, IDebugLog log,
-        FontFiles? named, BackgroundServer? server, StartupMarks? marks)
+        FontFiles? named, BackgroundServer? server, StartupMarks? marks, Action<Game>? open)
     {
         // The fonts, the store and the other services, and the first screen itself, are made on a worker while the window opens.
         var making = Task.Run(() =>
@@ -102,7 +103,7 @@ public static class DesktopApp
             marks?.Mark("font");
             var services = DesktopServices.Create(folders, log, measurer, settings, server?.Ready);
             marks?.Mark("services");
-            var first = FirstScreen.Compose(services.Services, Configure(settings, server), measurer, settings.Size);
+            var first = FirstScreen.Compose(services.Services, Configure(settings, server), measurer, settings.Size, open);
             marks?.Mark("compose");
             return (First: first, Services: services);
         });

@@ -22,12 +22,14 @@ public sealed class FirstScreen(Game game, TextDrawer text)
     public TextDrawer Text { get; } = text;
 
     /// <summary>Not for the drawing thread: it composes and rasterises without a window.</summary>
-    public static FirstScreen Compose(GameServices services, AppConfig config, RaylibTextMeasurer measurer, WindowSize size)
+    /// <param name="open">Starts the game on another scene than the app's first; null: the app's first scene.</param>
+    public static FirstScreen Compose(GameServices services, AppConfig config, RaylibTextMeasurer measurer, WindowSize size, Action<Game>? open = null)
     {
         var game = new Game(services);
         TrailsApp.Register(game, config);
         game.Screen.PixelSize = new Vector2(size.Width, size.Height);
-        game.Start(TrailsApp.FirstScene);
+        if (open != null) open(game);
+        else game.Start(TrailsApp.FirstScene);
         var text = TextDrawer.For(measurer);
         var list = new DrawList();
         list.Build(game);
