@@ -15,7 +15,7 @@ public readonly record struct ModelViewerFraming(Vector3 Centre, float Radius, f
     public const float Elevation = 16;
 
     /// <summary>The share of the window's height and width the model may take.</summary>
-    private const float TallShare = 0.5f, WideShare = 0.9f;
+    private const float TallShare = 0.55f, WideShare = 0.92f;
 
     /// <summary>The bounds of every mesh under the root, in the root's own frame (its turn undone).</summary>
     public static ModelViewerFraming Of(SceneObject root)
@@ -44,7 +44,7 @@ public readonly record struct ModelViewerFraming(Vector3 Centre, float Radius, f
         // Seen from above at an angle, the turning cylinder spans its height and its depth's slant.
         float tall = Height * MathF.Cos(e) + 2 * Radius * MathF.Sin(e);
         float wide = 2 * Radius;
-        float distance = MathF.Max(tall / (2 * tanV * TallShare), wide / (2 * tanH * WideShare)) + Radius;
+        float distance = MathF.Max(tall / (2 * tanV * TallShare), wide / (2 * tanH * WideShare)) + Radius * 0.5f;
         var look = Centre;
         var eye = look + new Vector3(0, MathF.Sin(e), MathF.Cos(e)) * distance;
         var t = camera.Owner.Transform;

@@ -6,7 +6,8 @@ namespace Trails.App.Art.Models;
 /// <summary>
 /// What is left after the fight: the enemy tank burnt out (soot all over, the turret knocked askew on its
 /// ring, the gun drooping, the left track thrown off beside it) and a 45-mm gun broken (its right wheel
-/// torn off, the gun down on its stub axle, the shield bent back, the barrel nosed down).
+/// torn off and lying by it as "LooseWheel", the gun under "Frame" down on its stub axle, the shield bent
+/// back, the barrel nosed down).
 /// </summary>
 public static class Wrecks
 {
@@ -34,6 +35,7 @@ public static class Wrecks
         TowedGun.Build(frame, d, Guns.AntiTankParts);
         ModelParts.Collect(root).Scorch();
         var wheel = frame.Find("Wheels/Right")!;
+        wheel.Name = "LooseWheel";
         wheel.SetParent(root);
         wheel.Transform.LocalPosition = new Vector3(-1.2f, d.WheelWidth / 2, -0.7f);
         wheel.Transform.LocalRotation = Turn(Vector3.UnitZ, 90) * Turn(Vector3.UnitY, 20);

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Trails.App.Art.Models;
+using Trails.App.Scenes;
+using Trails.Engine.Core;
+using Trails.Engine.Input;
+using Trails.Engine.World;
+
+namespace Trails.App.Tests.Viewer;
+
+public sealed class ModelViewerTests
+{
+    private static readonly string[] Keys = ModelViewerPages.All.Select(p => p.Key).ToArray();
+
+    [Fact]
+    public void The_buttons_page_forward_and_back_round_the_ends_with_the_title_and_count_following()
+    {
+        var v = new ViewerHost();
+
+        Assert.Equal(ModelViewerTexts.GunTitle, v.Title);
+        Assert.Equal($"1 / {Keys.Length}", v.Host.LabelText(ViewerHost.Root + "/Controls/Nav/Counter"));
+        v.Host.Tap(ViewerHost.Root + "/Controls/Nav/Previous");
+        Assert.Equal(Keys[^1], v.Viewer.Page.Key);
+        Assert.Equal(ModelViewerTexts.BattleTitle, v.Title);
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            v.Host.Tap(ViewerHost.Root + "/Controls/Nav/Next");
+            Assert.Equal(Keys[i], v.Viewer.Page.Key);
+            Assert.Equal(ModelViewerPages.All[i].Title, v.Title);
+            Assert.Equal($"{i + 1} / {Keys.Length}", v.Host.LabelText(ViewerHost.Root + "/Controls/Nav/Counter"));
+        }
+    }
+
+    [Fact]
+    public void The_arrow_keys_page_and_a_page_leaves_nothing_of_the_last_one_behind()
+    {
+        var v = new ViewerHost();
+
+        v.Host.Game.Input.Press(Key.Right);
+        v.Host.Step();
+        Assert.Equal(ModelViewerPages.Tank, v.Viewer.Page.Key);
+        Assert.Equal(["EnemyTank", ModelViewer.GroundName], v.Table.Children.Select(c => c.Name));
+        Assert.Equal(["Burn"], v.Host.Find(ViewerHost.Root + "/Controls/Actions").Children.Select(c => c.Name));
+        v.Host.Game.Input.Press(Key.Left);
+        v.Host.Step();
+        Assert.Equal(["AntiTankGun", ModelViewer.GroundName], v.Table.Children.Select(c => c.Name));
+        Assert.Equal(["Shot"], v.Host.Find(ViewerHost.Root + "/Controls/Actions").Children.Select(c => c.Name));
+        // an unknown page changes nothing
+        Assert.False(v.Viewer.Show("submarine"));
+        Assert.Equal(ModelViewerPages.Gun, v.Viewer.Page.Key);
+    }
+
+    [Fact]
+    public void The_battle_page_holds_the_full_cast()
+    {
+        var v = new ViewerHost();
+        v.Show(ModelViewerPages.Battle);
+
+        var models = v.Viewer.Models;
+        var guns = models.Where(m => m.Name == "AntiTankGun").ToList();
+        Assert.Equal(2, guns.Count);
+        Assert.All(guns, g => Assert.Equal(["Aimer", "Loader", "Commander", "Bearer"], g.Find("Crew")!.Children.Select(c => c.Name)));
+        Assert.Single(models, m => m.Name == "EnemyTank");
+        Assert.Equal(6, models.Count(m => m.Name.StartsWith("Soldier", StringComparison.Ordinal)));
+        Assert.Equal(6, models.Count(m => m.Name.StartsWith("EnemySoldier", StringComparison.Ordinal)));
+        Assert.Equal(2 + 1 + 12, models.Count);
+    }
+
+    public static TheoryData<string, int, int> PagesAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var key in Keys)
+        {
+            data.Add(key, 540, 960);
+            data.Add(key, 960, 540);
+        }
+        return data;
+    }
+
+    /// <summary>As the models turn, every corner stays inside the window, and the models fill a good part of it.</summary>
+    [Theory]
+    [MemberData(nameof(PagesAndWindows))]
+    public void Each_page_frames_its_turning_models_whole_in_either_shape_of_window(string page, int width, int height)
+    {
+        var v = new ViewerHost(width, height);
+        v.Show(page);
+        var screen = new Vector2(width, height);
+        float widest = 0, tallest = 0;
+
+        for (int turn = 0; turn < 6; turn++)
+        {
+            var (min, max) = ScreenBounds(v, screen);
+            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= width && max.Y <= height, $"at turn {turn} the models span {min}–{max} of {screen}");
+            widest = MathF.Max(widest, (max.X - min.X) / width);
+            tallest = MathF.Max(tallest, (max.Y - min.Y) / height);
+            v.Host.StepSeconds(60.0 / 14 / 6 * 6);
+        }
+        Assert.True(widest > 0.5f || tallest > 0.4f, $"the models take only {widest:P0} of the width and {tallest:P0} of the height");
+    }
+
+    [Fact]
+    public void Burn_turns_the_tank_to_soot_and_a_second_press_gives_its_paint_back()
+    {
+        var v = new ViewerHost();
+        v.Show(ModelViewerPages.Tank);
+        var tank = v.Viewer.Models.Single().Require<ModelParts>();
+        var paint = tank.Renderers.Select(r => r.Material.Color).ToList();
+
+        v.Host.Tap(ViewerHost.Root + "/Controls/Actions/Burn");
+        Assert.True(tank.Scorched);
+        Assert.All(tank.Renderers, r => Assert.Equal(ModelParts.Soot(paint[tank.Renderers.ToList().IndexOf(r)]), r.Material.Color));
+        v.Host.Tap(ViewerHost.Root + "/Controls/Actions/Burn");
+        Assert.Equal(paint, tank.Renderers.Select(r => r.Material.Color));
+    }
+
+    [Fact]
+    public void A_shot_kicks_the_barrel_back_along_its_bore_and_runs_it_out_to_where_it_rested()
+    {
+        var v = new ViewerHost();
+        var barrel = v.Viewer.Models.Single().Find("Barrel")!.Transform;
+        var rest = barrel.LocalPosition;
+
+        v.Host.Tap(ViewerHost.Root + "/Controls/Actions/Shot");
+        v.Host.Step(3);
+        var kicked = barrel.LocalPosition;
+        // a second shot at once must not leave the barrel short of its rest
+        v.Host.Tap(ViewerHost.Root + "/Controls/Actions/Shot");
+        v.Host.StepSeconds(1);
+
+        Assert.True(Vector3.Dot(kicked - rest, Vector3.Transform(Vector3.UnitZ, barrel.LocalRotation)) < -0.1f, $"{rest} -> {kicked}");
+        Assert.Equal(rest, barrel.LocalPosition);
+    }
+
+    private static (Vector2 Min, Vector2 Max) ScreenBounds(ViewerHost v, Vector2 screen)
+    {
+        var camera = v.Host.Game.FindSingle<Camera>();
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var model in v.Viewer.Models)
+            foreach (var r in Renderers(model))
+                foreach (var p in r.Mesh!.Positions)
+                {
+                    var s = camera.WorldToScreenPoint(Vector3.Transform(p, r.Owner.Transform.WorldMatrix), screen)!.Value;
+                    min = Vector2.Min(min, s);
+                    max = Vector2.Max(max, s);
+                }
+        return (min, max);
+    }
+
+    private static IEnumerable<MeshRenderer> Renderers(SceneObject root) =>
+        root.Components.OfType<MeshRenderer>().Concat(root.Children.SelectMany(Renderers));
+}
