@@ -1,14 +1,30 @@
 using System.Numerics;
 using Trails.Engine.Core;
+using Trails.Engine.World;
 
 namespace Trails.Engine.UI;
 
 /// <summary>
 /// The one way the pointer finds what it is over: the topmost drawn graphic that takes hits, inside
-/// every clipping ancestor, not under a group that lets hits through. Mouse, scripts and tests all use it.
+/// every clipping ancestor, not under a group that lets hits through; where no graphic takes the point,
+/// the nearest collider under it as the scene's camera sees it. Mouse, scripts and tests all use it.
 /// </summary>
 public static class HitTest
 {
+    /// <summary>The UI first, then the world, at a point in canvas units.</summary>
+    public static SceneObject? Pick(Game game, Vector2 point)
+    {
+        if (game.Scenes.Active is not { } scene) return null;
+        return Pick(scene.Roots, point) ?? PickWorld(game, point);
+    }
+
+    /// <summary>The object of the nearest collider under a point in canvas units; null without a camera.</summary>
+    public static SceneObject? PickWorld(Game game, Vector2 point)
+    {
+        if (Camera.Of(game) is not { } camera) return null;
+        return game.Physics.ScreenRaycast(camera, game.Screen.CanvasToPixels(point), out var hit) ? hit.Collider.Owner : null;
+    }
+
     public static SceneObject? Pick(IReadOnlyList<SceneObject> roots, Vector2 point)
     {
         SceneObject? hit = null;

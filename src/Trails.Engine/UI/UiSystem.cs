@@ -4,7 +4,7 @@ using Trails.Engine.Core;
 namespace Trails.Engine.UI;
 
 /// <summary>
-/// Routes pointer input to UI handlers through the hit test: enter and exit, down, up, click (down and
+/// Routes pointer input to the handlers of UI and world objects alike through the hit test: enter and exit, down, up, click (down and
 /// up over the same handler without a drag), drag (after the pointer moved a few units) and wheel; keeps
 /// the focused field. The host's calls only queue the input; the frame routes it once its clock has
 /// advanced, so handlers see the frame they run in, and a handler that throws is logged like a
@@ -39,8 +39,7 @@ public sealed class UiSystem
         previous?.EndEdit();
     }
 
-    public SceneObject? Pick(Vector2 point) =>
-        _game.Scenes.Active is { } scene ? HitTest.Pick(scene.Roots, point) : null;
+    public SceneObject? Pick(Vector2 point) => HitTest.Pick(_game, point);
 
     public void PointerDown(Vector2 p) => _queue.Add(new QueuedPointer(PointerAction.Down, p, 0, default));
 
