@@ -12,17 +12,18 @@ namespace Trails.Engine.UI;
 public static class HitTest
 {
     /// <summary>The UI first, then the world, at a point in canvas units.</summary>
-    public static SceneObject? Pick(Game game, Vector2 point)
-    {
-        if (game.Scenes.Active is not { } scene) return null;
-        return Pick(scene.Roots, point) ?? PickWorld(game, point);
-    }
+    public static SceneObject? Pick(Game game, Vector2 point) => Pick(game, point, out _);
 
-    /// <summary>The object of the nearest collider under a point in canvas units; null without a camera.</summary>
-    public static SceneObject? PickWorld(Game game, Vector2 point)
+    /// <param name="world">Where the ray met the object when the world took the point; null when the UI did or nothing did.</param>
+    public static SceneObject? Pick(Game game, Vector2 point, out RaycastHit? world)
     {
+        world = null;
+        if (game.Scenes.Active is not { } scene) return null;
+        if (Pick(scene.Roots, point) is { } ui) return ui;
         if (Camera.Of(game) is not { } camera) return null;
-        return game.Physics.ScreenRaycast(camera, game.Screen.CanvasToPixels(point), out var hit) ? hit.Collider.Owner : null;
+        if (!game.Physics.ScreenRaycast(camera, game.Screen.CanvasToPixels(point), out var hit)) return null;
+        world = hit;
+        return hit.Collider.Owner;
     }
 
     public static SceneObject? Pick(IReadOnlyList<SceneObject> roots, Vector2 point)

@@ -44,6 +44,10 @@ public sealed class WorldPointerTests
 
         // down, up and click reach the tank, whose child's collider was hit; a full-window overlay that takes no hits let it through
         Assert.Equal(["tank.enter", "tank.down", "tank.up", "tank.click"], Journal);
+        // the click tells where the pointer's ray met the hull: the middle of its face toward the camera
+        var world = _host.Find("Tank").Require<Pointer>().LastClick?.World;
+        Assert.Equal("Hull", world?.Collider.Name);
+        AssertNear(new Vector3(0, 1, 1), world!.Value.Point);
     }
 
     [Fact]
@@ -90,10 +94,15 @@ public sealed class WorldPointerTests
         IPointerEnterHandler, IPointerExitHandler
     {
         public string Tag = "";
+        public PointerEvent? LastClick;
 
         public void OnPointerDown(PointerEvent e) => Note("down");
         public void OnPointerUp(PointerEvent e) => Note("up");
-        public void OnPointerClick(PointerEvent e) => Note("click");
+        public void OnPointerClick(PointerEvent e)
+        {
+            LastClick = e;
+            Note("click");
+        }
         public void OnPointerEnter(PointerEvent e) => Note("enter");
         public void OnPointerExit(PointerEvent e) => Note("exit");
 
