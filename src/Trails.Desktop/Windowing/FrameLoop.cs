@@ -77,7 +77,7 @@ public sealed class FrameLoop(
         Raylib.ClearBackground(Background);
         try
         {
-            world.Draw(_worldList, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.Draw(_worldList, window.Width, window.Height);
             renderer.Draw(_drawList, game.Screen.Scale);
             script?.AfterDraw(_drawList, _capture);
         }
