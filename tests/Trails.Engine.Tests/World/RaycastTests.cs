@@ -16,6 +16,7 @@ public sealed class RaycastTests
         Box(scene.CreateRoot("Far"), new Vector3(0, 0, -5), size: 3f);
         Ball(scene.CreateRoot("Ball"), new Vector3(6, 0, 0), radius: 1f);
         Box(scene.CreateRoot("Distant"), new Vector3(-40, 0, 10));
+        Box(scene.CreateRoot("Raised"), new Vector3(10, 0, 0)).Center = new Vector3(0, 2, 0);
     });
 
     private Physics Physics => _host.Game.Physics;
@@ -68,6 +69,10 @@ public sealed class RaycastTests
         { "ball from the side", new Vector3(20, 0, 0), -Vector3.UnitX, "Ball", new Vector3(7, 0, 0) },
         // a ray that starts inside a box does not hit that box, only what is beyond
         { "from inside a box", new Vector3(0, 0, 2), -Vector3.UnitZ, "Far", new Vector3(0, 0, -3.5f) },
+        // a box whose centre is raised within its object is met where the centre puts it
+        { "raised centre", new Vector3(10, 2, 10), -Vector3.UnitZ, "Raised", new Vector3(10, 2, 0.5f) },
+        // and not where the object itself stands
+        { "under a raised centre", new Vector3(10, 0, 10), -Vector3.UnitZ, null, default },
         // pointing away from everything
         { "away", new Vector3(0, 0, 10), Vector3.UnitZ, null, default },
         // passing just beside the box
