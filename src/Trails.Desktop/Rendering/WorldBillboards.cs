@@ -64,7 +64,7 @@ public sealed class WorldBillboards : IDisposable
     private static (Vector3, Vector3) Turned(in BillboardDraw b, Vector3 right, Vector3 up)
     {
         float half = b.Size / 2;
-        var (sin, cos) = MathF.SinCos(b.Rotation);
+        var (sin, cos) = MathF.SinCos(b.Rotation * (MathF.PI / 180f));
         return ((right * cos + up * sin) * half, (up * cos - right * sin) * half);
     }
 
