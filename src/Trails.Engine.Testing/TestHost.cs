@@ -3,6 +3,7 @@ using Trails.Engine.Core;
 using Trails.Engine.Rendering;
 using Trails.Engine.Services;
 using Trails.Engine.UI;
+using Trails.Engine.World;
 
 namespace Trails.Engine.Testing;
 
@@ -86,6 +87,17 @@ public sealed class TestHost
         var obj = Find(path);
         if (!obj.ActiveInHierarchy) throw new InvalidOperationException($"'{path}' is not shown.");
         TapAt(obj.Require<RectTransform>().Rect.Center);
+    }
+
+    /// <summary>Taps where the object's world position is seen by the scene's camera, so the tap meets whatever is drawn over it.</summary>
+    public void TapWorld(string path)
+    {
+        var obj = Find(path);
+        if (!obj.ActiveInHierarchy) throw new InvalidOperationException($"'{path}' is not shown.");
+        var camera = Camera.Of(Game) ?? throw new InvalidOperationException($"Scene '{SceneName}' has no camera.");
+        var pixel = camera.WorldToScreenPoint(obj.Transform.Position, Game.Screen.PixelSize)
+            ?? throw new InvalidOperationException($"'{path}' is behind the camera.");
+        TapAt(Game.Screen.PixelsToCanvas(pixel));
     }
 
     public void TapAt(Vector2 point)

@@ -112,8 +112,9 @@ public static class DesktopApp
         var (first, made) = making.GetAwaiter().GetResult();
         using var services = made;
         using var renderer = CreateRenderer(first.Text, log);
+        using var world = CreateWorldRenderer();
         var game = first.Game;
-        using var loop = new FrameLoop(game, window, renderer, steps == null ? null : new ScriptRunner(steps), log,
+        using var loop = new FrameLoop(game, window, renderer, world, steps == null ? null : new ScriptRunner(steps), log,
             settings.ShowFps, settings.Uncapped);
         loop.ReadWindowSize();
         loop.FirstFramePresented = () =>
@@ -172,6 +173,19 @@ public static class DesktopApp
         {
             text.Dispose();
             throw new StartupException(ExitCodes.Failure, $"Видеодрайвер не справился с шейдером интерфейса: {e.Message}");
+        }
+    }
+
+    private static WorldRenderer CreateWorldRenderer()
+    {
+        try
+        {
+            // Backdrop pictures are drawn once their frames are uploaded; until then the camera's colours show.
+            return WorldRenderer.Load(static _ => null);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new StartupException(ExitCodes.Failure, $"Видеодрайвер не справился с шейдером трёхмерной сцены: {e.Message}");
         }
     }
 

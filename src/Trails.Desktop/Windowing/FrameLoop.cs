@@ -7,22 +7,24 @@ using Trails.Desktop.Scripting;
 using Trails.Engine.Core;
 using Trails.Engine.Rendering;
 using Trails.Engine.Services;
+using Trails.Engine.World;
 
 namespace Trails.Desktop.Windowing;
 
 /// <summary>
-/// The window's frames: size and orientation, input, the script's steps, the game's step, then the draw
-/// list drawn and the screenshots due saved. An error inside a frame is logged and the next frame runs.
+/// The window's frames: size and orientation, input, the script's steps, the game's step, then the world
+/// and over it the draw list drawn, and the screenshots due saved. An error inside a frame is logged and the next frame runs.
 /// On request it shows the frame rate (drawn after the screenshots, so they never hold it) and runs
 /// uncapped to measure it.
 /// </summary>
 public sealed class FrameLoop(
-    Game game, DesktopWindow window, DrawListRenderer renderer, ScriptRunner? script, IDebugLog log,
+    Game game, DesktopWindow window, DrawListRenderer renderer, WorldRenderer world, ScriptRunner? script, IDebugLog log,
     bool showFps = false, bool uncapped = false) : IDisposable
 {
     private static readonly Color Background = Colors.Of(Palette.Background);
 
     private readonly DrawList _drawList = new();
+    private readonly WorldDrawList _worldList = new();
     private readonly InputMapper _input = new();
     private readonly ScreenCapture _capture = new();
     private readonly FrameRateMeter? _meter = showFps ? new FrameRateMeter(log) : null;
@@ -65,6 +67,7 @@ public sealed class FrameLoop(
             game.Step(dt);
             window.Follow(game.Screen.Orientation);
             _drawList.Build(game);
+            _worldList.Build(game);
         }
         catch (Exception e)
         {
@@ -74,6 +77,7 @@ public sealed class FrameLoop(
         Raylib.ClearBackground(Background);
         try
         {
+            world.Draw(_worldList, window.Width, window.Height);
             renderer.Draw(_drawList, game.Screen.Scale);
             script?.AfterDraw(_drawList, _capture);
         }

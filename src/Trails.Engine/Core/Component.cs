@@ -48,6 +48,12 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>When another collider starts overlapping a collider of this object, one of the two a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(World.Collider other) { }
+
+    /// <summary>When that overlap ends, or the other collider left the physics.</summary>
+    protected internal virtual void OnTriggerExit(World.Collider other) { }
+
     /// <summary>Starts a timed sequence; its first step runs at once, inside this call.</summary>
     public Sequence StartSequence(IEnumerator<Wait> steps) => Game.Sequences.Start(this, steps);
 

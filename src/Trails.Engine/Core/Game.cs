@@ -3,13 +3,14 @@ using Trails.Engine.Scenes;
 using Trails.Engine.Services;
 using Trails.Engine.Timing;
 using Trails.Engine.UI;
+using Trails.Engine.World;
 
 namespace Trails.Engine.Core;
 
 /// <summary>
 /// One running game: its services, time, scenes, input and UI. The host calls <see cref="Step"/> once
 /// per frame. A frame runs: the clock, the pointer input the host queued since the last frame, start and
-/// frame hooks, timed sequences, end-of-frame sequences, layout, the store's commit, then a scene load
+/// frame hooks, timed sequences, end-of-frame sequences, the trigger step, layout, the store's commit, then a scene load
 /// asked for during it (with a commit of its own, so what the new scene's creation hooks write is stored
 /// in the same frame).
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class Game
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Physics = new Physics(this);
     }
 
     public GameServices Services { get; }
@@ -32,6 +34,7 @@ public sealed class Game
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public UiSystem Ui { get; }
+    public Physics Physics { get; }
     public Lifecycle Lifecycle { get; }
 
     /// <summary>How controls look when the app has not said otherwise: set by the app before its first scene.</summary>
@@ -57,6 +60,7 @@ public sealed class Game
         Lifecycle.Update();
         Sequences.Resume(endOfFrame: false);
         Sequences.Resume(endOfFrame: true);
+        Physics.Step();
         RunLayout();
         CommitStore();
         Input.EndFrame();

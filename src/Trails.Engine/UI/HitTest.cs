@@ -1,14 +1,31 @@
 using System.Numerics;
 using Trails.Engine.Core;
+using Trails.Engine.World;
 
 namespace Trails.Engine.UI;
 
 /// <summary>
 /// The one way the pointer finds what it is over: the topmost drawn graphic that takes hits, inside
-/// every clipping ancestor, not under a group that lets hits through. Mouse, scripts and tests all use it.
+/// every clipping ancestor, not under a group that lets hits through; where no graphic takes the point,
+/// the nearest collider under it as the scene's camera sees it. Mouse, scripts and tests all use it.
 /// </summary>
 public static class HitTest
 {
+    /// <summary>The UI first, then the world, at a point in canvas units.</summary>
+    public static SceneObject? Pick(Game game, Vector2 point) => Pick(game, point, out _);
+
+    /// <param name="world">Where the ray met the object when the world took the point; null when the UI did or nothing did.</param>
+    public static SceneObject? Pick(Game game, Vector2 point, out RaycastHit? world)
+    {
+        world = null;
+        if (game.Scenes.Active is not { } scene) return null;
+        if (Pick(scene.Roots, point) is { } ui) return ui;
+        if (Camera.Of(game) is not { } camera) return null;
+        if (!game.Physics.ScreenRaycast(camera, game.Screen.CanvasToPixels(point), out var hit)) return null;
+        world = hit;
+        return hit.Collider.Owner;
+    }
+
     public static SceneObject? Pick(IReadOnlyList<SceneObject> roots, Vector2 point)
     {
         SceneObject? hit = null;

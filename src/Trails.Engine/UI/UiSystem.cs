@@ -4,7 +4,7 @@ using Trails.Engine.Core;
 namespace Trails.Engine.UI;
 
 /// <summary>
-/// Routes pointer input to UI handlers through the hit test: enter and exit, down, up, click (down and
+/// Routes pointer input to the handlers of UI and world objects alike through the hit test: enter and exit, down, up, click (down and
 /// up over the same handler without a drag), drag (after the pointer moved a few units) and wheel; keeps
 /// the focused field. The host's calls only queue the input; the frame routes it once its clock has
 /// advanced, so handlers see the frame they run in, and a handler that throws is logged like a
@@ -39,8 +39,7 @@ public sealed class UiSystem
         previous?.EndEdit();
     }
 
-    public SceneObject? Pick(Vector2 point) =>
-        _game.Scenes.Active is { } scene ? HitTest.Pick(scene.Roots, point) : null;
+    public SceneObject? Pick(Vector2 point) => HitTest.Pick(_game, point);
 
     public void PointerDown(Vector2 p) => _queue.Add(new QueuedPointer(PointerAction.Down, p, 0, default));
 
@@ -85,8 +84,8 @@ public sealed class UiSystem
     {
         _game.Input.PointerPosition = p;
         _game.Input.PointerHeld = true;
-        var hit = Pick(p);
-        var e = new PointerEvent(p, Vector2.Zero, p);
+        var hit = HitTest.Pick(_game, p, out var world);
+        var e = new PointerEvent(p, Vector2.Zero, p, world);
         _hover.MoveTo(hit, e);
         _pressed = hit;
         _pressPosition = _lastPosition = p;
@@ -104,9 +103,10 @@ public sealed class UiSystem
     {
         _game.Input.PointerPosition = p;
         bool held = _game.Input.PointerHeld;
-        var e = new PointerEvent(p, p - _lastPosition, held ? _pressPosition : p);
+        var over = HitTest.Pick(_game, p, out var world);
+        var e = new PointerEvent(p, p - _lastPosition, held ? _pressPosition : p, world);
         _lastPosition = p;
-        _hover.MoveTo(Pick(p), e);
+        _hover.MoveTo(over, e);
         if (!held) return;
         if (!_dragDecided && Vector2.Distance(p, _pressPosition) >= DragThreshold) BeginDrag(e);
         Send(_dragTarget, e, static (h, ev) => h.OnDrag(ev));
@@ -130,10 +130,11 @@ public sealed class UiSystem
     {
         Move(p);
         _game.Input.PointerHeld = false;
-        var e = new PointerEvent(p, Vector2.Zero, _pressPosition);
+        var over = HitTest.Pick(_game, p, out var world);
+        var e = new PointerEvent(p, Vector2.Zero, _pressPosition, world);
         Send(_upTarget, e, static (h, ev) => h.OnPointerUp(ev));
         if (_dragTarget != null) Send(_dragTarget, e, static (h, ev) => h.OnEndDrag(ev));
-        else if (_pressTarget != null && HitTest.Handler<IPointerClickHandler>(Pick(p)) == _pressTarget)
+        else if (_pressTarget != null && HitTest.Handler<IPointerClickHandler>(over) == _pressTarget)
             Send(_pressTarget, e, static (h, ev) => h.OnPointerClick(ev));
         _pressed = null;
         _pressTarget = null;

@@ -23,6 +23,23 @@ public sealed class Camera : Component
     /// <summary>A picture behind everything in place of the colours, stretched to cover the window (the camera's view).</summary>
     public FrameTexture? BackdropPicture;
 
+    /// <summary>The camera a scene is seen through: the first enabled one on an active object, in tree order.</summary>
+    public static Camera? Of(Game game) => game.Scenes.Active is { } scene ? FirstIn(scene.Roots) : null;
+
+    private static Camera? FirstIn(IReadOnlyList<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            if (!obj.ActiveSelf) continue;
+            var components = obj.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Camera { Enabled: true } camera) return camera;
+            if (FirstIn(obj.Children) is { } below) return below;
+        }
+        return null;
+    }
+
     public Matrix4x4 View
     {
         get

@@ -4,7 +4,8 @@ namespace Trails.Engine.World;
 
 /// <summary>
 /// Triangles built once from code and never changed: positions, one normal a vertex (flat faces repeat
-/// their corners) and indices. The host uploads a mesh once and keeps it by <see cref="Id"/>.
+/// their corners) and indices. The host uploads a mesh once and keeps it by <see cref="Id"/>. A triangle's
+/// corners go counter-clockwise seen from outside: the host draws only the side they face.
 /// </summary>
 public sealed class Mesh
 {

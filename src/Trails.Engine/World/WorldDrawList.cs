@@ -1,16 +1,23 @@
+using System.Numerics;
 using Trails.Engine.Core;
 
 namespace Trails.Engine.World;
 
 /// <summary>
 /// The 3D world of a scene as the host draws it, before the UI: the camera's backdrop, then every
-/// mesh, then the billboards. Empty (no camera) for a scene without a world. Building it allocates
-/// nothing once its lists have grown to the scene's size.
+/// mesh, then the billboards, farthest first so their see-through edges blend over what is behind.
+/// Empty (no camera) for a scene without a world. Building it allocates nothing once its lists have
+/// grown to the scene's size.
 /// </summary>
 public sealed class WorldDrawList
 {
     private readonly List<MeshDraw> _meshes = new();
     private readonly List<BillboardDraw> _billboards = new();
+    private readonly Comparison<BillboardDraw> _fartherFirst;
+    private Vector3 _eye;
+
+    public WorldDrawList() =>
+        _fartherFirst = (a, b) => Vector3.DistanceSquared(b.Position, _eye).CompareTo(Vector3.DistanceSquared(a.Position, _eye));
 
     /// <summary>The camera drawn; null when the scene has none, and then nothing of the world is drawn.</summary>
     public Camera? Camera { get; private set; }
@@ -31,7 +38,10 @@ public sealed class WorldDrawList
         {
             _meshes.Clear();
             _billboards.Clear();
+            return;
         }
+        _eye = Camera.Owner.Transform.Position;
+        _billboards.Sort(_fartherFirst);
     }
 
     /// <summary>Adds a billboard; called by the sources while the list is built.</summary>

@@ -14,7 +14,12 @@ public static class AppRun
         RunAsync(home, display, new Dictionary<string, string>(), args);
 
     /// <param name="environment">Variables set for the run, on top of the clean environment.</param>
-    public static async Task<AppResult> RunAsync(string home, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    public static Task<AppResult> RunAsync(string home, string? display, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        RunProgramAsync(RepoPaths.DesktopDll, home, display, environment, args);
+
+    /// <summary>Runs another built program the same way as the app.</summary>
+    public static async Task<AppResult> RunProgramAsync(
+        string dll, string home, string? display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -25,7 +30,7 @@ public static class AppRun
             StandardErrorEncoding = Encoding.UTF8,
             WorkingDirectory = home,
         };
-        start.ArgumentList.Add(RepoPaths.DesktopDll);
+        start.ArgumentList.Add(dll);
         foreach (var a in args) start.ArgumentList.Add(a);
         foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("TRAILS_", StringComparison.Ordinal)).ToList())
             start.Environment.Remove(name);

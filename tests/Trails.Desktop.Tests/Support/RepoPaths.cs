@@ -8,16 +8,18 @@ public static class RepoPaths
     public static string Content => Path.Combine(Root, "content");
 
     /// <summary>The desktop app as its own project built it, in the same configuration as these tests.</summary>
-    public static string DesktopDll
+    public static string DesktopDll => Built("src", "Trails.Desktop");
+
+    /// <summary>The program that shows a small 3D scene in a window, built beside these tests.</summary>
+    public static string WorldWindowDll => Built("tests", "Trails.WorldWindow");
+
+    private static string Built(string folder, string project)
     {
-        get
-        {
-            string testProject = Path.Combine(Root, "tests", "Trails.Desktop.Tests");
-            string output = Path.GetRelativePath(testProject, AppContext.BaseDirectory);
-            string dll = Path.Combine(Root, "src", "Trails.Desktop", output, "Trails.Desktop.dll");
-            if (!File.Exists(dll)) throw new FileNotFoundException($"The desktop app is not built at {dll}.");
-            return dll;
-        }
+        string testProject = Path.Combine(Root, "tests", "Trails.Desktop.Tests");
+        string output = Path.GetRelativePath(testProject, AppContext.BaseDirectory);
+        string dll = Path.Combine(Root, folder, project, output, project + ".dll");
+        if (!File.Exists(dll)) throw new FileNotFoundException($"{project} is not built at {dll}.");
+        return dll;
     }
 
     private static string FindRoot()
