@@ -21,12 +21,16 @@ public sealed class ModelViewer : Component
     public Label? counter;
     public SceneObject? actionRow;
 
+    /// <summary>The title card above and the buttons below: the models are fitted into the band between them.</summary>
+    public RectTransform? header;
+    public RectTransform? controls;
+
     /// <summary>Laid on the turntable under every page's models.</summary>
     public Mesh? ground;
 
     private readonly List<ModelViewerAction> _actions = new();
     private ModelViewerFraming _framing;
-    private float _aspect;
+    private Vector3 _placedFor;
 
     public int PageIndex { get; private set; }
     public ModelViewerPage Page => pages[PageIndex];
@@ -74,7 +78,7 @@ public sealed class ModelViewer : Component
         about!.Text = page.About;
         counter!.Text = ModelViewerTexts.Counter(index + 1, pages.Count);
         foreach (var action in _actions) ModelViewerScene.ActionButton(actionRow, action);
-        _aspect = 0;
+        _placedFor = default;
     }
 
     /// <summary>Presses the page's button of that key, as a tap on it would.</summary>
@@ -100,12 +104,12 @@ public sealed class ModelViewer : Component
         if (input.WasPressed(Key.Right)) Next();
         else if (input.WasPressed(Key.Left)) Previous();
         var size = Game.Screen.PixelSize;
-        float aspect = size.X / size.Y;
-        if (aspect != _aspect && camera != null)
-        {
-            _aspect = aspect;
-            _framing.Place(camera, aspect);
-        }
+        float canvas = Game.Screen.CanvasSize.Y;
+        // The card and the buttons as the last layout placed them; a change of either moves the camera.
+        var band = new Vector3(size.X / size.Y, header!.Rect.Bottom / canvas, controls!.Rect.Y / canvas);
+        if (band == _placedFor || camera == null) return;
+        _placedFor = band;
+        _framing.Place(camera, band.X, band.Y, band.Z);
     }
 
     /// <summary>Measures the page's models and moves them so the turntable turns about their middle.</summary>
@@ -121,6 +125,6 @@ public sealed class ModelViewer : Component
     {
         if (ground == null) return;
         var disc = Art.Models.ModelKit.Part(table!, GroundName, ground, GroundColor);
-        disc.Transform.LocalScale = new Vector3(_framing.Radius * 1.12f, 1, _framing.Radius * 1.12f);
+        disc.Transform.LocalScale = new Vector3(_framing.Radius * 1.04f, 1, _framing.Radius * 1.04f);
     }
 }

@@ -16,8 +16,8 @@ namespace Trails.App.Scenes;
 public static class ModelViewerScene
 {
     private const float Margin = 48;
-    private const float NavHeight = 128;
-    private const float ActionHeight = 112;
+    private const float NavHeight = ModelViewerLayout.NavHeight;
+    private const float ActionHeight = ModelViewerLayout.ActionHeight;
     private const float CaptionEm = 0.62f;
 
     public static void Compose(Scene scene)
@@ -46,7 +46,7 @@ public static class ModelViewerScene
         title.ShrinkBeforeWrap = true;
         var about = UiKit.TextRow(header, "About", "", TextStyle.Secondary);
 
-        var controls = Band(root, "Controls", top: false, Margin, NavHeight + 24 + ActionHeight);
+        var controls = Band(root, "Controls", top: false, Margin, NavHeight + ModelViewerLayout.Gap + ActionHeight);
         var actions = UiKit.Placed(controls, "Actions", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, ActionHeight), new Vector2(0.5f, 0));
         actions.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 16, StretchAcross = true });
         actions.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
@@ -61,12 +61,20 @@ public static class ModelViewerScene
             about = about,
             actionRow = actions,
             ground = Ground.Value,
+            header = header.Require<RectTransform>(),
+            controls = controls.Require<RectTransform>(),
         });
         UiKit.Button(UiKit.Placed(nav, "Previous", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(NavHeight * 1.5f, NavHeight)), Previous, viewer.Previous, secondary: true);
         UiKit.Button(UiKit.Placed(nav, "Next", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(NavHeight * 1.5f, NavHeight)), Next, viewer.Next, secondary: true);
         var count = UiKit.Placed(nav, "Counter", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 88));
         UiKit.Fill(count, Palette.Card, 44, shadow: true).RaycastTarget = false;
         viewer.counter = UiKit.Text(count, "", TextStyle.Caption with { Color = Palette.Text, Bold = true }, TextAlign.Center);
+        root.Add(new ModelViewerLayout
+        {
+            controls = controls.Require<RectTransform>(),
+            actions = actions.Require<RectTransform>(),
+            counter = count.Require<RectTransform>(),
+        });
     }
 
     /// <summary>A page's button in the row, as wide as its caption needs.</summary>

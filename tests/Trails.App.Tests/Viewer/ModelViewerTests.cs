@@ -3,6 +3,7 @@ using Trails.App.Art.Models;
 using Trails.App.Scenes;
 using Trails.Engine.Core;
 using Trails.Engine.Input;
+using Trails.Engine.UI;
 using Trails.Engine.World;
 
 namespace Trails.App.Tests.Viewer;
@@ -76,25 +77,34 @@ public sealed class ModelViewerTests
         return data;
     }
 
-    /// <summary>As the models turn, every corner stays inside the window, and the models fill a good part of it.</summary>
+    /// <summary>
+    /// As the models turn, every corner stays in the window between the title card and the buttons, and the
+    /// models fill most of that band's width or height.
+    /// </summary>
     [Theory]
     [MemberData(nameof(PagesAndWindows))]
-    public void Each_page_frames_its_turning_models_whole_in_either_shape_of_window(string page, int width, int height)
+    public void Each_page_frames_its_turning_models_between_the_title_and_the_buttons_in_either_shape_of_window(string page, int width, int height)
     {
         var v = new ViewerHost(width, height);
         v.Show(page);
+        v.Host.Step();
         var screen = new Vector2(width, height);
+        float scale = v.Host.Game.Screen.Scale;
+        float top = v.Host.Find(ViewerHost.Root + "/Header").Require<RectTransform>().Rect.Bottom * scale;
+        float bottom = v.Host.Find(ViewerHost.Root + "/Controls").Require<RectTransform>().Rect.Y * scale;
         float widest = 0, tallest = 0;
 
+        // a whole turn in six steps
         for (int turn = 0; turn < 6; turn++)
         {
             var (min, max) = ScreenBounds(v, screen);
-            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= width && max.Y <= height, $"at turn {turn} the models span {min}–{max} of {screen}");
+            Assert.True(min.X >= 0 && min.Y >= top && max.X <= width && max.Y <= bottom,
+                $"at turn {turn} the models span {min}–{max}, the band {top}–{bottom} of {screen}");
             widest = MathF.Max(widest, (max.X - min.X) / width);
-            tallest = MathF.Max(tallest, (max.Y - min.Y) / height);
-            v.Host.StepSeconds(60.0 / 14 / 6 * 6);
+            tallest = MathF.Max(tallest, (max.Y - min.Y) / (bottom - top));
+            v.Host.StepSeconds(360.0 / 6 / v.Table.Require<ModelViewerTurntable>().DegreesPerSecond);
         }
-        Assert.True(widest > 0.5f || tallest > 0.4f, $"the models take only {widest:P0} of the width and {tallest:P0} of the height");
+        Assert.True(widest > 0.6f || tallest > 0.6f, $"the models take only {widest:P0} of the width and {tallest:P0} of the band");
     }
 
     [Fact]
