@@ -39,14 +39,17 @@ public sealed class ParticleEffect : Component, IBillboardSource
     /// <summary>True while it emits or any of its particles lives.</summary>
     public bool IsAlive => _emitting || ParticleCount > 0;
 
-    /// <summary>Starts a cycle of emission (its burst comes on the next frame step); particles alive go on.</summary>
+    /// <summary>
+    /// Starts a cycle of emission on the next frame step: its burst, and the first particle of its rate
+    /// at once rather than a rate's gap later, so slow smoke shows the moment it starts. Particles alive go on.
+    /// </summary>
     public void Play()
     {
         _emitting = true;
         _cycleStarts = true;
         _played = true;
         _cycleTime = 0;
-        _owed = 0;
+        _owed = 1;
     }
 
     /// <summary>Lets out no more; the live particles live out their lives.</summary>
@@ -145,7 +148,7 @@ public sealed class ParticleEffect : Component, IBillboardSource
         }
         float duration = MathF.Max(0, s.Duration);
         float span = Math.Clamp(duration - _cycleTime, 0, dt);
-        _owed += s.Rate * span;
+        _owed = s.Rate > 0 ? _owed + s.Rate * span : 0;
         int due = (int)_owed;
         _owed -= due;
         // Spread over the frame as if born one by one, so a slow frame does not let out a clump.

@@ -97,8 +97,8 @@ public sealed class ParticleEffectTests
         }
 
         var once = Run(7);
-        // the burst and the particles let out since
-        Assert.Equal(10 + 4, once.Count);
+        // the burst, the rate's first at once, and four more over the cycle's tenth of a second
+        Assert.Equal(10 + 1 + 4, once.Count);
         // every draw of chance came from the game's seeded random service
         Assert.Equal(once, Run(7));
         Assert.NotEqual(once, Run(8));
@@ -150,7 +150,7 @@ public sealed class ParticleEffectTests
         host.StepSeconds(0.5);
         int alive = effect.ParticleCount;
         // a rate of sixty a second let out about thirty in half a second
-        Assert.InRange(alive, 29, 31);
+        Assert.InRange(alive, 30, 32);
 
         effect.Stop();
         host.StepSeconds(0.25);
