@@ -30,6 +30,7 @@ public sealed class ParticleEffect : Component, IBillboardSource
     private bool _played;
     private float _cycleTime;
     private float _owed;
+    private float _waiting;
 
     public bool IsEmitting => _emitting;
 
@@ -40,11 +41,13 @@ public sealed class ParticleEffect : Component, IBillboardSource
     public bool IsAlive => _emitting || ParticleCount > 0;
 
     /// <summary>
-    /// Starts a cycle of emission on the next frame step: its burst, and the first particle of its rate
-    /// at once rather than a rate's gap later, so slow smoke shows the moment it starts. Particles alive go on.
+    /// Starts a cycle of emission on the next frame step, or once its delay is over: its burst, and the
+    /// first particle of its rate at once rather than a rate's gap later, so slow smoke shows the moment
+    /// it starts. Particles alive go on.
     /// </summary>
     public void Play()
     {
+        _waiting = Settings.Delay;
         _emitting = true;
         _cycleStarts = true;
         _played = true;
@@ -141,6 +144,11 @@ public sealed class ParticleEffect : Component, IBillboardSource
 
     private void Emit(ParticlePool pool, ParticleSettings s, float dt)
     {
+        if (_waiting > 0)
+        {
+            _waiting -= dt;
+            return;
+        }
         if (_cycleStarts)
         {
             _cycleStarts = false;

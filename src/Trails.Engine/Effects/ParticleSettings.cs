@@ -19,6 +19,9 @@ public sealed record ParticleSettings
     /// <summary>Seconds a cycle of emission lasts.</summary>
     public float Duration { get; init; } = 1;
 
+    /// <summary>Seconds after playing before the first cycle: smoke that rises once a fireball has shown.</summary>
+    public float Delay { get; init; }
+
     /// <summary>Whether a cycle follows the last until the effect is stopped.</summary>
     public bool Loop { get; init; }
 

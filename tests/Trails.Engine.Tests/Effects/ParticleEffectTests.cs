@@ -176,6 +176,25 @@ public sealed class ParticleEffectTests
     }
 
     [Fact]
+    public void A_delayed_effect_lets_out_nothing_until_its_delay_is_over_and_counts_as_alive_meanwhile()
+    {
+        var host = Start(Burst with { Delay = 0.5f });
+        var effect = EffectOf(host);
+        effect.DestroyWhenDone = true;
+        effect.Play();
+
+        host.StepSeconds(0.45);
+        // still waiting: nothing drawn, but the effect has not given up (nor destroyed its object)
+        Assert.Empty(Drawn(host));
+        Assert.True(effect.IsAlive);
+        Assert.False(effect.Owner.IsDestroyed);
+
+        host.StepSeconds(0.1);
+        // the burst came when the delay ran out
+        Assert.Equal(10, Drawn(host).Count);
+    }
+
+    [Fact]
     public void A_one_shot_that_destroys_its_object_waits_for_every_effect_on_it()
     {
         var host = Start(Burst with { Lifetime = 0.5f });
