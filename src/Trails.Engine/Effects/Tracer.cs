@@ -63,7 +63,8 @@ public sealed class Tracer : Component, IBillboardSource
         if (!IsFlying) return;
         float tail = MathF.Max(0, _travelled - Length);
         var axis = _direction * (_travelled - tail);
-        list.Add(new BillboardDraw(_from + _direction * tail + axis / 2, Width, Color, BillboardShape.Streak, 0, axis));
+        // Still at the muzzle, the streak has no length yet: only the glow shows.
+        if (_travelled > tail) list.Add(new BillboardDraw(_from + _direction * tail + axis / 2, Width, Color, BillboardShape.Streak, 0, axis));
         list.Add(new BillboardDraw(Head, Width * 3, GlowColor, BillboardShape.Disc));
     }
 }
