@@ -34,6 +34,9 @@ public sealed class Game
     public UiSystem Ui { get; }
     public Lifecycle Lifecycle { get; }
 
+    /// <summary>How controls look when the app has not said otherwise: set by the app before its first scene.</summary>
+    public UiLook Look { get; set; } = new();
+
     /// <summary>True once something asked the app to close.</summary>
     public bool QuitRequested { get; private set; }
 
