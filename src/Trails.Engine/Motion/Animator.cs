@@ -43,8 +43,6 @@ public sealed class Animator : Component
         _byName.Add(name, state);
     }
 
-    public bool HasState(string name) => _byName.ContainsKey(name);
-
     /// <summary>The state's share of the pose, from 0 to 1.</summary>
     public float Weight(string state) => StateNamed(state).Weight;
 
