@@ -1,4 +1,5 @@
 using Trails.Engine.Input;
+using Trails.Engine.Pictures;
 using Trails.Engine.Scenes;
 using Trails.Engine.Services;
 using Trails.Engine.Timing;
@@ -33,6 +34,9 @@ public sealed class Game
     public SequenceRunner Sequences { get; }
     public UiSystem Ui { get; }
     public Lifecycle Lifecycle { get; }
+
+    /// <summary>Pictures of the frame asked for; the host takes them after it drew the frame.</summary>
+    public CaptureQueue Captures { get; } = new();
 
     /// <summary>True once something asked the app to close.</summary>
     public bool QuitRequested { get; private set; }
