@@ -1,28 +1,20 @@
 using Trails.Engine.Core;
 using Trails.Engine.Pictures;
 using Trails.Engine.Testing;
-using Trails.Engine.Tests.Support;
 using Trails.Engine.Timing;
 using Trails.Engine.UI;
 
 namespace Trails.Engine.Tests.Pictures;
 
 /// <summary>
-/// Pictures of the frame taken after it is drawn, here by the test host's software painter. The window is
-/// 540×960, half the canvas: the red panel (rounded, 400 canvas units square at 100, 200) is 200 pixels
-/// square at 50, 100, with a blue square over its top-left quarter and a green one beside it, outside it.
+/// Pictures of the frame taken after it is drawn, here by the test host's software painter, of the scene
+/// the window's capture is checked on too.
 /// </summary>
 public sealed class CaptureTests
 {
-    private static readonly Rgba Red = Rgba.Hex("#E02020"), Blue = Rgba.Hex("#2040E0"), Green = Rgba.Hex("#20C040");
+    private static readonly Rgba Red = CaptureScene.Red, Blue = CaptureScene.Blue, Green = CaptureScene.Green;
 
-    private readonly TestHost _host = Games.Start(scene =>
-    {
-        var panel = Ui.Root(scene, "Panel", 100, 200, 400, 400).Owner;
-        panel.Add(new Image { Color = Red, CornerRadius = 40 });
-        Ui.Panel(panel, "Corner", 0, 0, 200, 200).Owner.Require<Image>().Color = Blue;
-        Ui.Root(scene, "Beside", 500, 200, 200, 200).Owner.Add(new Image { Color = Green });
-    });
+    private readonly TestHost _host = CaptureScene.Start();
 
     [Fact]
     public void A_subtree_alone_is_a_picture_the_size_of_its_rect_in_pixels_with_its_colours_and_nothing_else()
