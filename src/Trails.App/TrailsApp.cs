@@ -8,5 +8,10 @@ public static class TrailsApp
 {
     public const string FirstScene = SceneNames.Preloader;
 
-    public static void Register(Game game, AppConfig config) => SceneCatalog.RegisterAll(game, config);
+    /// <summary>Gives the game the app's look and its scenes.</summary>
+    public static void Register(Game game, AppConfig config)
+    {
+        game.Look = AppIdentity.Look;
+        SceneCatalog.RegisterAll(game, config);
+    }
 }

@@ -66,7 +66,7 @@ public static class DesktopApp
 
     private static int Start(DesktopSettings settings, List<ScriptStep>? steps, StartupMarks? marks)
     {
-        var folders = DataFolders.Locate(settings.DataDir, Environment.GetEnvironmentVariable);
+        var folders = DataFolders.Locate(AppIdentity.FolderName, settings.DataDir, Environment.GetEnvironmentVariable);
         var console = new WriterLog(Console.Error);
         using var logFile = OpenLogFile(folders, console);
         IDebugLog log = logFile == null ? console : new TeeLog(console, logFile);

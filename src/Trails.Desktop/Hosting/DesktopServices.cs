@@ -41,7 +41,8 @@ public sealed class DesktopServices : IDisposable
         Task? serverReady = null)
     {
         var store = SqlitePreferences.Open(folders.PreferencesFile, log.Log);
-        var http = new HttpClientService();
+        var app = new AssemblyAppInfo(typeof(TrailsApp).Assembly);
+        var http = new HttpClientService(AppIdentity.UserAgent(app.Version));
         IHttpService requests = serverReady == null ? http : new ServerReadyHttp(http, serverReady);
         var urls = new XdgUrlOpener(log);
         var location = LocationProviders.Create(settings.Location, log);
@@ -53,7 +54,7 @@ public sealed class DesktopServices : IDisposable
             Preferences = store,
             Http = requests,
             Files = new MemoryFallbackFileStore(new DiskFileStore(folders.DataDirectory, folders.CacheDirectory), log.Log),
-            App = new AssemblyAppInfo(typeof(TrailsApp).Assembly),
+            App = app,
             Urls = urls,
             Random = new SystemRandom(),
             Log = log,

@@ -46,7 +46,7 @@ public sealed class RoutePageRig : IDisposable
     private RoutePageRig(string dataDir, WindowSize size, IDebugLog log)
     {
         _dataDir = dataDir;
-        var folders = DataFolders.Resolve(dataDir);
+        var folders = DataFolders.Resolve(AppIdentity.FolderName, dataDir);
         foreach (var file in Directory.GetFiles(ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), "*.txt"))
             File.Copy(file, Path.Combine(folders.DataDirectory, Path.GetFileName(file)));
         var measurer = RaylibTextMeasurer.Load(FontLocator.Locate(null, FontLocator.FcMatch));

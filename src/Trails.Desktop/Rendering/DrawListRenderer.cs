@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Trails.App.Art;
 using Trails.Engine.Rendering;
 using Trails.Engine.UI;
 
@@ -13,11 +12,7 @@ namespace Trails.Desktop.Rendering;
 /// </summary>
 public sealed class DrawListRenderer(TextureCache textures, TextDrawer text, MaskShader mask) : IDisposable
 {
-    /// <summary>How far below its card a shadow falls, how far it spreads and how wide its soft edge is, in canvas units.</summary>
-    private const float ShadowDrop = 10, ShadowSpread = 8, ShadowBlur = 40;
-
-    /// <summary>The shadow's colour at full strength, before the card's own alpha.</summary>
-    private static readonly Rgba ShadowColor = Palette.Shadow;
+    private UiLook _look = new();
 
     private readonly ClipStack _clips = new();
 
@@ -54,6 +49,7 @@ public sealed class DrawListRenderer(TextureCache textures, TextDrawer text, Mas
     private void DrawCommands(DrawList list, float scale, Vector2 origin)
     {
         var commands = list.Commands;
+        _look = list.Look;
         // Moved in canvas units, so shapes, pictures, text and clips all follow alike.
         var shift = origin / scale;
         try
@@ -119,10 +115,10 @@ public sealed class DrawListRenderer(TextureCache textures, TextDrawer text, Mas
 
     private void DrawShadow(RectF rect, float radius, byte alpha, float scale)
     {
-        float blur = ShadowBlur * scale, spread = ShadowSpread * scale;
-        var shadow = rect.Inset(-spread, ShadowDrop * scale - spread, -spread, -ShadowDrop * scale - spread);
+        float blur = _look.ShadowBlur * scale, spread = _look.ShadowSpread * scale, drop = _look.ShadowDrop * scale;
+        var shadow = rect.Inset(-spread, drop - spread, -spread, -drop - spread);
         mask.Use(shadow, radius + spread, 0, blur, 1);
-        var color = ShadowColor.WithAlpha(alpha / 255f);
+        var color = _look.ShadowColor.WithAlpha(alpha / 255f);
         Raylib.DrawRectangleRec(ToRect(shadow.Inset(-blur, -blur, -blur, -blur)), Colors.Of(color));
     }
 

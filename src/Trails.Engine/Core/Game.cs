@@ -38,6 +38,9 @@ public sealed class Game
     /// <summary>Pictures of the frame asked for; the host takes them after it drew the frame.</summary>
     public CaptureQueue Captures { get; } = new();
 
+    /// <summary>How controls look when the app has not said otherwise: set by the app before its first scene.</summary>
+    public UiLook Look { get; set; } = new();
+
     /// <summary>True once something asked the app to close.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -23,7 +23,8 @@ public sealed class HttpClientService : IHttpService, IDisposable
 
     private readonly HttpClient _client;
 
-    public HttpClientService(TimeSpan? idleTimeout = null, long maxBodyBytes = DefaultMaxBodyBytes)
+    /// <param name="userAgent">How every request introduces the app; none when null.</param>
+    public HttpClientService(ProductInfoHeaderValue? userAgent = null, TimeSpan? idleTimeout = null, long maxBodyBytes = DefaultMaxBodyBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBodyBytes);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(maxBodyBytes, (long)Array.MaxLength);
@@ -31,7 +32,7 @@ public sealed class HttpClientService : IHttpService, IDisposable
         MaxBodyBytes = maxBodyBytes;
         // The idle limit replaces the client's whole-request timeout, which would cut a slow but live transfer.
         _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
-        _client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("MemorialRoutes", "1.0"));
+        if (userAgent != null) _client.DefaultRequestHeaders.UserAgent.Add(userAgent);
     }
 
     public TimeSpan IdleTimeout { get; }

@@ -13,9 +13,13 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
+    /// <summary>The look of the game the list was built for: the host draws shadows by it.</summary>
+    public UiLook Look { get; private set; } = new();
+
     public void Build(Game game)
     {
         _commands.Clear();
+        Look = game.Look;
         if (game.Scenes.Active is not { } scene) return;
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(game, roots[i], 1f);
@@ -25,6 +29,7 @@ public sealed class DrawList
     public void BuildSubtree(Game game, SceneObject root)
     {
         _commands.Clear();
+        Look = game.Look;
         Visit(game, root, 1f);
     }
 
@@ -69,21 +74,22 @@ public sealed class DrawList
 
     private void AddImage(Image image, RectF rect, float alpha)
     {
-        var color = Tint(image).WithAlpha(alpha);
+        var color = Tint(image, Look).WithAlpha(alpha);
         if (color.A == 0 || image.FillAmount <= 0) return;
         var kind = image.Sprite == null ? DrawKind.Shape : DrawKind.Sprite;
         _commands.Add(new DrawCommand(kind, rect, color, image.CornerRadius * image.RectTransform.WorldScale, image.Outline, image.Shadow,
             image.FillAmount, image.FillMethod, image.PreserveAspect, image.Sprite));
     }
 
-    /// <summary>A pressed control darkens by a tenth, one under the pointer by a twentieth; a disabled one greys out.</summary>
-    private static Rgba Tint(Image image)
+    /// <summary>A pressed control and one under the pointer darken; a disabled one greys out.</summary>
+    private static Rgba Tint(Image image, UiLook look)
     {
         var selectable = image.Owner.Get<Selectable>();
         if (selectable == null || selectable.TargetGraphic != image) return image.Color;
-        if (!selectable.IsInteractable) return image.Sprite == null ? new Rgba(0xD5, 0xDA, 0xE5, image.Color.A) : image.Color.WithAlpha(0.5f);
-        if (selectable.IsPressed) return image.Color.Darker(0.1f);
-        return selectable is Button { IsHovered: true } ? image.Color.Darker(0.05f) : image.Color;
+        if (!selectable.IsInteractable)
+            return image.Sprite == null ? look.DisabledFill with { A = image.Color.A } : image.Color.WithAlpha(look.DisabledPictureAlpha);
+        if (selectable.IsPressed) return image.Color.Darker(look.PressedDarken);
+        return selectable is Button { IsHovered: true } ? image.Color.Darker(look.HoverDarken) : image.Color;
     }
 
     private void AddLabel(Label label, RectF rect, float alpha)
@@ -101,7 +107,7 @@ public sealed class DrawList
             _ => rect.Bottom - total,
         };
         var color = label.Color.WithAlpha(alpha);
-        if (IsDisabledText(label)) color = new Rgba(0x8A, 0x93, 0xA6, color.A);
+        if (IsDisabledText(label)) color = Look.DisabledText with { A = color.A };
         // By index: a foreach over the read-only list would box an enumerator for every label every frame.
         for (int i = 0; i < lines.Count; i++)
         {

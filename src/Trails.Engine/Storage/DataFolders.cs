@@ -6,7 +6,6 @@ namespace Trails.Engine.Storage;
 /// </summary>
 public sealed class DataFolders
 {
-    public const string AppFolderName = "memorial-routes";
     public const string PreferencesFileName = "progress.db";
 
     private DataFolders(string dataDirectory, string cacheDirectory)
@@ -21,25 +20,25 @@ public sealed class DataFolders
 
     public string PreferencesFile => Path.Combine(DataDirectory, PreferencesFileName);
 
-    /// <summary>Resolves the folders from the process environment.</summary>
-    public static DataFolders Resolve(string? dataDirOverride) =>
-        Resolve(dataDirOverride, Environment.GetEnvironmentVariable);
+    /// <summary>Resolves the folders, named <paramref name="appFolderName"/> under the XDG ones, from the process environment.</summary>
+    public static DataFolders Resolve(string appFolderName, string? dataDirOverride) =>
+        Resolve(appFolderName, dataDirOverride, Environment.GetEnvironmentVariable);
 
     /// <summary>
     /// With an override, data goes there and the cache into its "cache" subfolder; otherwise
-    /// the XDG base directories apply, read through <paramref name="environment"/>.
+    /// the XDG base directories apply, read through <paramref name="environment"/>, with a folder of the app's name in each.
     /// </summary>
-    public static DataFolders Resolve(string? dataDirOverride, Func<string, string?> environment)
+    public static DataFolders Resolve(string appFolderName, string? dataDirOverride, Func<string, string?> environment)
     {
-        DataFolders folders = Locate(dataDirOverride, environment);
+        DataFolders folders = Locate(appFolderName, dataDirOverride, environment);
         folders.Create();
         return folders;
     }
 
-    /// <summary>Where <see cref="Resolve(string?, Func{string, string?})"/> puts the folders, without making them.</summary>
-    public static DataFolders Locate(string? dataDirOverride, Func<string, string?> environment) =>
+    /// <summary>Where <see cref="Resolve(string, string?, Func{string, string?})"/> puts the folders, without making them.</summary>
+    public static DataFolders Locate(string appFolderName, string? dataDirOverride, Func<string, string?> environment) =>
         string.IsNullOrEmpty(dataDirOverride)
-            ? FromXdg(environment)
+            ? FromXdg(appFolderName, environment)
             : FromOverride(Path.GetFullPath(dataDirOverride));
 
     /// <summary>Makes both folders where they are missing.</summary>
@@ -54,14 +53,14 @@ public sealed class DataFolders
     private static DataFolders FromOverride(string dataDirectory) =>
         new(dataDirectory, Path.Combine(dataDirectory, "cache"));
 
-    private static DataFolders FromXdg(Func<string, string?> environment)
+    private static DataFolders FromXdg(string appFolderName, Func<string, string?> environment)
     {
         string home = environment("HOME") is { Length: > 0 } fromEnvironment
             ? fromEnvironment
             : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return new(
-            Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), AppFolderName),
-            Path.Combine(XdgBase(environment, "XDG_CACHE_HOME", home, ".cache"), AppFolderName));
+            Path.Combine(XdgBase(environment, "XDG_DATA_HOME", home, ".local/share"), appFolderName),
+            Path.Combine(XdgBase(environment, "XDG_CACHE_HOME", home, ".cache"), appFolderName));
     }
 
     // The XDG rules ignore a relative path in these variables, like an unset one.

@@ -28,7 +28,8 @@ public sealed class Label : Graphic
     /// <summary>Everything besides the text and the box that decides the lines.</summary>
     private readonly record struct TextSettings(float Size, bool Bold, bool Wrap, bool Shrink, bool ShrinkFirst, float Spacing);
 
-    public Label() => Color = new Rgba(0x1F, 0x2A, 0x44);
+    /// <summary>The game's text colour, so labels follow the app's look without each being told.</summary>
+    protected override Rgba DefaultColor => OwnerOrNull?.Game.Look.TextColor ?? Rgba.Black;
 
     public string Text
     {

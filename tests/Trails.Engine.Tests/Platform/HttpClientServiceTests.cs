@@ -12,7 +12,7 @@ public sealed class HttpClientServiceTests : IDisposable
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly HttpListener _listener = new();
-    private readonly HttpClientService _http = new(TimeSpan.FromSeconds(5));
+    private readonly HttpClientService _http = new(idleTimeout: TimeSpan.FromSeconds(5));
     private readonly string _base;
     private readonly Task _serving;
     private string _lastBody = "";

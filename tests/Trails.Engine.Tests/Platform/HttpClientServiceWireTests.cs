@@ -1,3 +1,4 @@
+using System.Net.Http.Headers;
 using System.Text;
 using Trails.Engine.Platform;
 using Trails.Engine.Services;
@@ -17,7 +18,7 @@ public sealed class HttpClientServiceWireTests
         return op;
     }
 
-    private static HttpClientService Client() => new(Idle, Limit);
+    private static HttpClientService Client() => new(new ProductInfoHeaderValue("TrailsTest", "2.3.4"), Idle, Limit);
 
     private static Func<Stream, CancellationToken, Task> Answer(string head, params byte[][] parts) => async (s, t) =>
     {
@@ -173,5 +174,7 @@ public sealed class HttpClientServiceWireTests
         Assert.Contains($"Content-Length: {body.Length}", head);
         Assert.Contains(head, h => h.StartsWith("Content-Type: application/x-www-form-urlencoded", StringComparison.Ordinal));
         Assert.DoesNotContain(head, h => h.StartsWith("Transfer-Encoding", StringComparison.OrdinalIgnoreCase));
+        // the request introduces itself as the client was told, product and version
+        Assert.Contains("User-Agent: TrailsTest/2.3.4", head);
     }
 }

@@ -71,6 +71,37 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void Labels_and_control_states_take_the_look_the_game_was_given()
+    {
+        _host.Game.Look = new UiLook
+        {
+            TextColor = Rgba.Hex("#123456"), PressedDarken = 0.5f, DisabledFill = Rgba.Hex("#ABCDEF"), DisabledText = Rgba.Hex("#654321"),
+        };
+        var plain = AddLabel("Plain", "текст", TextAlign.TopLeft);
+        var coloured = AddLabel("Coloured", "другой", TextAlign.TopLeft);
+        coloured.Color = Rgba.Hex("#FF0000");
+        var image = _host.Find("Back/After").Require<Image>();
+        var button = _host.Find("Back/After").Add(new Button { TargetGraphic = image });
+        var caption = Ui.Box(_host.Find("Back/After"), "Caption", 0, 0, 100, 100).Owner.Add(new Label { Text = "кнопка", FontSize = 20 });
+        _host.Step();
+
+        // a label without a colour of its own takes the look's; one given a colour keeps it
+        Assert.Equal(Rgba.Hex("#123456"), plain.Color);
+        Assert.Equal(Rgba.Hex("#FF0000"), coloured.Color);
+        _host.Game.Ui.PointerDown(image.RectTransform.Rect.Center);
+        _host.Step();
+        // pressed: darkened by the look's share
+        Assert.Equal(Rgba.Hex("#303030").Darker(0.5f), Draw().Single(c => c.Rect == image.RectTransform.Rect).Color);
+        _host.Game.Ui.PointerUp(image.RectTransform.Rect.Center);
+        button.Interactable = false;
+        _host.Step();
+        // disabled: the look's fill, and its text colour on the caption
+        Assert.Equal(Rgba.Hex("#ABCDEF"), Draw().Single(c => c.Rect == image.RectTransform.Rect).Color);
+        Assert.Equal(Rgba.Hex("#654321"), Draw().First(c => c.Kind == DrawKind.Text && c.Line!.Runs[0].Text.StartsWith("кноп")).Color);
+        Assert.Equal(Rgba.Hex("#123456"), caption.Color);
+    }
+
+    [Fact]
     public void Sibling_order_is_drawing_order()
     {
         _host.Find("Back/After").SetAsFirstSibling();

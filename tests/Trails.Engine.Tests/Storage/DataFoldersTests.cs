@@ -27,7 +27,7 @@ public sealed class DataFoldersTests : IDisposable
             ["XDG_CACHE_HOME"] = Expand(xdgCache),
         };
 
-        DataFolders folders = DataFolders.Resolve(Expand(dataDirOverride), name => environment.GetValueOrDefault(name));
+        DataFolders folders = DataFolders.Resolve("memorial-routes", Expand(dataDirOverride), name => environment.GetValueOrDefault(name));
 
         Assert.Equal(Expand(expectedData), folders.DataDirectory);
         Assert.Equal(Expand(expectedCache), folders.CacheDirectory);
@@ -42,12 +42,12 @@ public sealed class DataFoldersTests : IDisposable
         File.WriteAllText(_folder.File("blocked"), "");
         string data = Path.Combine(_folder.File("blocked"), "data");
 
-        DataFolders folders = DataFolders.Locate(data, _ => null);
+        DataFolders folders = DataFolders.Locate("memorial-routes", data, _ => null);
 
         Assert.Equal(data, folders.DataDirectory);
         Assert.ThrowsAny<IOException>(folders.Create);
-        Assert.ThrowsAny<IOException>(() => DataFolders.Resolve(data, _ => null));
-        Assert.False(Directory.Exists(DataFolders.Locate(_folder.File("fresh"), _ => null).DataDirectory));
+        Assert.ThrowsAny<IOException>(() => DataFolders.Resolve("memorial-routes", data, _ => null));
+        Assert.False(Directory.Exists(DataFolders.Locate("memorial-routes", _folder.File("fresh"), _ => null).DataDirectory));
     }
 
     [return: NotNullIfNotNull(nameof(path))]
