@@ -57,12 +57,14 @@ internal static class MarchLoop
     private static void Snare(float[] s, float start, float level, ref NoiseSource noise)
     {
         var rattle = new OnePole(900);
+        // The snares' hiss stops short of the top octave, where plain noise only sounds like a fault.
+        var top = new OnePole(6000);
         int from = (int)(start * Synth.Rate), to = Math.Min(s.Length, from + (int)(0.35f * Synth.Rate));
         for (int i = from; i < to; i++)
         {
             float t = Synth.Time(i - from);
             float skin = MathF.Sin(2 * MathF.PI * 190 * t) * Synth.Decay(t, 0.04f);
-            s[i] += level * (0.35f * rattle.High(noise.Next()) * Synth.Decay(t, 0.07f) + 0.2f * skin);
+            s[i] += level * (0.45f * top.Low(rattle.High(noise.Next())) * Synth.Decay(t, 0.07f) + 0.2f * skin);
         }
     }
 
