@@ -77,12 +77,5 @@ public class PointerFrameBenchmarks
     }
 
     private static RectTransform Place(SceneObject obj, float x, float y, float width, float height) =>
-        obj.Add(new RectTransform
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.Zero,
-            Pivot = Vector2.Zero,
-            AnchoredPosition = new Vector2(x, y),
-            SizeDelta = new Vector2(width, height),
-        });
+        UiPlacement.TopLeft(obj, x, y, width, height);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.Engine.Core;
+using Trails.Engine.Pictures;
 using Trails.Engine.Rendering;
 using Trails.Engine.Services;
 using Trails.Engine.UI;
@@ -9,11 +10,14 @@ namespace Trails.Engine.Testing;
 
 /// <summary>
 /// A game on test doubles stepped on a fixed clock. Taps go through the same hit test as the mouse:
-/// a tap on a path lands at the centre of that object and reaches whatever is drawn on top there.
+/// a tap on a path lands at the centre of that object and reaches whatever is drawn on top there. After
+/// each frame it takes the pictures asked for, as a window does once it drew the frame.
 /// </summary>
 public sealed class TestHost
 {
     public const float FrameSeconds = 1f / 60f;
+
+    private readonly SoftwareCapture _capture = new();
 
     /// <param name="overrides">
     /// Swaps some of the doubles for other services, e.g. <c>s => s with { Http = real }</c>; the
@@ -36,9 +40,11 @@ public sealed class TestHost
             Share = Share,
             Spreadsheet = Spreadsheet,
             Surfaces = Surfaces,
+            Audio = Audio,
         };
         Services = overrides?.Invoke(doubles) ?? doubles;
         Game = new Game(Services);
+        Audio.Clock = () => Game.Time.RealTime;
     }
 
     public MemoryPreferences Preferences { get; } = new();
@@ -51,6 +57,7 @@ public sealed class TestHost
     public RecordingShareSheet Share { get; } = new();
     public FakeSpreadsheet Spreadsheet { get; } = new();
     public FakeSurfaceTracker Surfaces { get; } = new();
+    public RecordingAudio Audio { get; } = new();
     public GameServices Services { get; }
     public Game Game { get; }
 
@@ -58,7 +65,19 @@ public sealed class TestHost
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Game.Step(FrameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            Game.Step(FrameSeconds);
+            _capture.Fulfil(Game);
+        }
+    }
+
+    /// <summary>Asks for a picture of the subtree (or the whole frame) and runs the frame that takes it.</summary>
+    public CapturedImage Capture(SceneObject? subtree = null)
+    {
+        var request = Game.Captures.Request(subtree);
+        Step();
+        return request.Image ?? throw new InvalidOperationException(request.Error ?? "The picture was not taken.");
     }
 
     /// <summary>Steps whole frames until at least the given game-clock seconds have passed.</summary>

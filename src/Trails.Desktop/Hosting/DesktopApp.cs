@@ -112,7 +112,7 @@ public static class DesktopApp
         var (first, made) = making.GetAwaiter().GetResult();
         using var services = made;
         using var renderer = CreateRenderer(first.Text, log);
-        using var world = CreateWorldRenderer();
+        using var world = CreateWorldRenderer(renderer.Textures);
         var game = first.Game;
         using var loop = new FrameLoop(game, window, renderer, world, steps == null ? null : new ScriptRunner(steps), log,
             settings.ShowFps, settings.Uncapped);
@@ -176,12 +176,12 @@ public static class DesktopApp
         }
     }
 
-    private static WorldRenderer CreateWorldRenderer()
+    private static WorldRenderer CreateWorldRenderer(TextureCache textures)
     {
         try
         {
-            // Backdrop pictures are drawn once their frames are uploaded; until then the camera's colours show.
-            return WorldRenderer.Load(static _ => null);
+            // A backdrop picture is drawn once its first frame is uploaded; until then the camera's colours show.
+            return WorldRenderer.Load(textures.FrameTextureFor);
         }
         catch (InvalidOperationException e)
         {

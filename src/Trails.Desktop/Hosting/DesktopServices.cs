@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Trails.App;
+using Trails.Desktop.Audio;
 using Trails.Desktop.Platform;
 using Trails.Desktop.Settings;
 using Trails.Engine.Platform;
@@ -13,11 +14,13 @@ public sealed class DesktopServices : IDisposable
 {
     private readonly SqlitePreferences _store;
     private readonly HttpClientService _http;
+    private readonly RaylibAudio _audio;
 
-    private DesktopServices(SqlitePreferences store, HttpClientService http, GameServices services)
+    private DesktopServices(SqlitePreferences store, HttpClientService http, RaylibAudio audio, GameServices services)
     {
         _store = store;
         _http = http;
+        _audio = audio;
         Services = services;
     }
 
@@ -45,6 +48,7 @@ public sealed class DesktopServices : IDisposable
         var location = LocationProviders.Create(settings.Location, log);
         // The window owns the clipboard; the share dialog only runs while the window is open.
         var share = new DesktopShareSheet(urls, Raylib.SetClipboardText);
+        var audio = new RaylibAudio(log);
         var services = new GameServices
         {
             Preferences = store,
@@ -60,8 +64,9 @@ public sealed class DesktopServices : IDisposable
             Share = share,
             Spreadsheet = new PublishedSheetReader(http, settings.SheetsUrl),
             Surfaces = new SimulatedSurfaceTracker(),
+            Audio = audio,
         };
-        return new DesktopServices(store, http, services)
+        return new DesktopServices(store, http, audio, services)
         {
             LocationSimulator = settings.Location.Kind == LocationSourceKind.Simulator ? location as SimulatedLocation : null,
             ShareSheet = share,
@@ -71,6 +76,8 @@ public sealed class DesktopServices : IDisposable
     public void Dispose()
     {
         (Services.Location as IDisposable)?.Dispose();
+        // The window closes the sound device after this, and the loaded sounds go before it.
+        _audio.Dispose();
         _http.Dispose();
         _store.Dispose();
     }

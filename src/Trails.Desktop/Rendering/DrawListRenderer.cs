@@ -12,24 +12,63 @@ namespace Trails.Desktop.Rendering;
 /// </summary>
 public sealed class DrawListRenderer(TextureCache textures, TextDrawer text, MaskShader mask) : IDisposable
 {
+    /// <summary>The pictures the renderer draws from; the world's backdrop shares them.</summary>
+    public TextureCache Textures => textures;
+
     private UiLook _look = new();
 
     private readonly ClipStack _clips = new();
 
+    /// <summary>The frame's UI, onto the window.</summary>
     public void Draw(DrawList list, float scale)
+    {
+        try
+        {
+            DrawCommands(list, scale, Vector2.Zero);
+        }
+        finally
+        {
+            textures.EndFrame();
+        }
+    }
+
+    /// <summary>
+    /// A list drawn into a picture of its own (inside texture mode), with the window pixel
+    /// <paramref name="origin"/> at the picture's top-left.
+    /// </summary>
+    public void DrawOffscreen(DrawList list, float scale, Vector2 origin, int height)
+    {
+        mask.TargetHeight = height;
+        try
+        {
+            DrawCommands(list, scale, origin);
+        }
+        finally
+        {
+            mask.TargetHeight = null;
+        }
+    }
+
+    private void DrawCommands(DrawList list, float scale, Vector2 origin)
     {
         var commands = list.Commands;
         _look = list.Look;
+        // Moved in canvas units, so shapes, pictures, text and clips all follow alike.
+        var shift = origin / scale;
         try
         {
-            for (int i = 0; i < commands.Count; i++) Draw(commands[i], scale);
+            for (int i = 0; i < commands.Count; i++)
+            {
+                var c = commands[i];
+                if (shift != Vector2.Zero) c = c with { Rect = c.Rect with { X = c.Rect.X - shift.X, Y = c.Rect.Y - shift.Y } };
+                Draw(c, scale);
+            }
         }
         finally
         {
             mask.Leave();
             if (_clips.Depth > 0) Raylib.EndScissorMode();
             _clips.Clear();
-            textures.EndFrame();
         }
     }
 
@@ -113,10 +152,11 @@ public sealed class DrawListRenderer(TextureCache textures, TextDrawer text, Mas
 
     private void DrawRaw(in DrawCommand c, float scale)
     {
-        if (textures.Get(c.Sprite!) is not { } texture) return;
+        var texture = c.Frames != null ? textures.FrameTextureFor(c.Frames) : textures.Get(c.Sprite!);
+        if (texture is not { } shown) return;
         mask.Leave();
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(texture, source, ToRect(Pixels(c.Rect, scale)), Vector2.Zero, 0, Colors.Of(c.Color));
+        var source = new Rectangle(0, 0, shown.Width, shown.Height);
+        Raylib.DrawTexturePro(shown, source, ToRect(Pixels(c.Rect, scale)), Vector2.Zero, 0, Colors.Of(c.Color));
     }
 
     private void PopClip()

@@ -86,8 +86,11 @@ public sealed class MaskShader : IDisposable
         }
         Raylib.SetShaderValue(_shader, _rectLoc, new Vector4(mask.X, mask.Y, mask.Width, mask.Height), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _shapeLoc, new Vector4(radius, ring, softness, sweep), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _heightLoc, (float)Raylib.GetRenderHeight(), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _heightLoc, TargetHeight ?? Raylib.GetRenderHeight(), ShaderUniformDataType.Float);
     }
+
+    /// <summary>The height in pixels of the picture drawn into off screen; null while drawing to the window.</summary>
+    public float? TargetHeight { get; set; }
 
     /// <summary>Goes back to unmasked drawing.</summary>
     public void Leave()

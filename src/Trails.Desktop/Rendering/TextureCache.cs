@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Image = Raylib_cs.Image;
+using Trails.Engine.Pictures;
 using Trails.Engine.Services;
 using Trails.Engine.UI;
 
@@ -10,14 +11,16 @@ namespace Trails.Desktop.Rendering;
 /// drawn. Textures not drawn for a while are let go; a picture that cannot be decoded is reported once
 /// and then drawn as nothing. Loading behind, a picture is drawn and decoded on a worker while the
 /// frames go on without it, and only its upload to the GPU is left to the frame that first finds it ready.
+/// Frame textures (moving pictures) are kept beside them, uploaded again whenever a new frame was written.
 /// </summary>
-public sealed class TextureCache(IDebugLog log, bool loadBehind = false) : IDisposable
+public sealed class TextureCache(IDebugLog log, bool loadBehind = false, IFrameUploader? frameUploader = null) : IDisposable
 {
     /// <summary>Frames a texture may go undrawn before it is unloaded (about ten seconds at 60 frames a second).</summary>
     private const long IdleFrames = 600;
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _idle = new();
+    private readonly FrameTextures _frames = new(frameUploader ?? new RaylibFrameUploader());
     private long _frame;
 
     /// <summary>The texture of the sprite, or null when its picture is broken.</summary>
@@ -37,11 +40,15 @@ public sealed class TextureCache(IDebugLog log, bool loadBehind = false) : IDisp
         return entry.Valid ? entry.Texture : null;
     }
 
+    /// <summary>The texture showing the frame texture's latest frame, uploaded if it changed; null before its first frame.</summary>
+    public Texture2D? FrameTextureFor(FrameTexture frames) => _frames.For(frames, _frame);
+
     /// <summary>Counts a frame and unloads the textures that have been idle too long.</summary>
     public void EndFrame()
     {
         _frame++;
         if (_frame % IdleFrames != 0) return;
+        _frames.UnloadIdle(_frame, IdleFrames);
         foreach (var (key, entry) in _entries)
             if (entry.Decoding == null && _frame - entry.LastFrame > IdleFrames) _idle.Add(key);
         foreach (var key in _idle)
@@ -61,6 +68,7 @@ public sealed class TextureCache(IDebugLog log, bool loadBehind = false) : IDisp
             Unload(entry);
         }
         _entries.Clear();
+        _frames.Dispose();
     }
 
     /// <summary>The sprite's picture in memory, or null when it cannot be made or read; needs no window.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Trails.App.Art;
+using Trails.Desktop.Audio;
 using Trails.Desktop.Hosting;
 using Trails.Desktop.Rendering;
 using Trails.Desktop.Scripting;
@@ -13,7 +14,8 @@ namespace Trails.Desktop.Windowing;
 
 /// <summary>
 /// The window's frames: size and orientation, input, the script's steps, the game's step, then the world
-/// and over it the draw list drawn, and the screenshots due saved. An error inside a frame is logged and the next frame runs.
+/// and over it the draw list drawn, the screenshots due saved and the pictures the game asked for taken.
+/// An error inside a frame is logged and the next frame runs.
 /// On request it shows the frame rate (drawn after the screenshots, so they never hold it) and runs
 /// uncapped to measure it.
 /// </summary>
@@ -27,6 +29,7 @@ public sealed class FrameLoop(
     private readonly WorldDrawList _worldList = new();
     private readonly InputMapper _input = new();
     private readonly ScreenCapture _capture = new();
+    private readonly FrameCaptures _captures = new(renderer);
     private readonly FrameRateMeter? _meter = showFps ? new FrameRateMeter(log) : null;
     private int _targetFps = -1;
     private string? _lastError;
@@ -65,6 +68,8 @@ public sealed class FrameLoop(
             _input.Feed(game);
             script?.BeforeFrame(game);
             game.Step(dt);
+            // The looped sounds' streams run dry unless fed every frame.
+            (game.Services.Audio as RaylibAudio)?.Update();
             window.Follow(game.Screen.Orientation);
             _drawList.Build(game);
             _worldList.Build(game);
@@ -80,6 +85,7 @@ public sealed class FrameLoop(
             world.Draw(_worldList, window.Width, window.Height);
             renderer.Draw(_drawList, game.Screen.Scale);
             script?.AfterDraw(_drawList, _capture);
+            _captures.Fulfil(game);
         }
         catch (Exception e)
         {

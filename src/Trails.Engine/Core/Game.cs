@@ -1,4 +1,5 @@
 using Trails.Engine.Input;
+using Trails.Engine.Pictures;
 using Trails.Engine.Scenes;
 using Trails.Engine.Services;
 using Trails.Engine.Timing;
@@ -36,6 +37,9 @@ public sealed class Game
     public UiSystem Ui { get; }
     public Physics Physics { get; }
     public Lifecycle Lifecycle { get; }
+
+    /// <summary>Pictures of the frame asked for; the host takes them after it drew the frame.</summary>
+    public CaptureQueue Captures { get; } = new();
 
     /// <summary>How controls look when the app has not said otherwise: set by the app before its first scene.</summary>
     public UiLook Look { get; set; } = new();

@@ -1,3 +1,4 @@
+using Trails.Engine.Pictures;
 using Trails.Engine.UI;
 
 namespace Trails.Engine.Rendering;
@@ -16,4 +17,5 @@ public readonly record struct DrawCommand(
     Sprite? Sprite = null,
     TextLine? Line = null,
     float FontSize = 0,
-    bool Bold = false);
+    bool Bold = false,
+    FrameTexture? Frames = null);

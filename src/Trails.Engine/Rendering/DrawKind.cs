@@ -6,7 +6,7 @@ public enum DrawKind
     Shape,
     /// <summary>A sprite covering (cropped) or fitted into the rectangle, tinted.</summary>
     Sprite,
-    /// <summary>A sprite stretched to the rectangle as it is.</summary>
+    /// <summary>A sprite, or the latest frame of a frame texture, stretched to the rectangle as it is.</summary>
     Raw,
     /// <summary>One line of text with its coloured runs, top-left at the rectangle's corner.</summary>
     Text,

@@ -25,6 +25,14 @@ public sealed class DrawList
         for (int i = 0; i < roots.Count; i++) Visit(game, roots[i], 1f);
     }
 
+    /// <summary>One object and what is under it alone, as if nothing else were on the canvas.</summary>
+    public void BuildSubtree(Game game, SceneObject root)
+    {
+        _commands.Clear();
+        Look = game.Look;
+        Visit(game, root, 1f);
+    }
+
     /// <summary>All text drawn this frame, line by line, without colour (for tests and scripts).</summary>
     public IEnumerable<string> TextLines() =>
         _commands.Where(c => c.Kind == DrawKind.Text).Select(c => string.Concat(c.Line!.Runs.Select(r => r.Text)));
@@ -47,6 +55,9 @@ public sealed class DrawList
                 switch (c)
                 {
                     case Image image: AddImage(image, rect, alpha); break;
+                    case RawImage { Frames: { } frames } raw:
+                        _commands.Add(new DrawCommand(DrawKind.Raw, rect, raw.Color.WithAlpha(alpha), Frames: frames));
+                        break;
                     case RawImage raw when raw.Texture != null:
                         _commands.Add(new DrawCommand(DrawKind.Raw, rect, raw.Color.WithAlpha(alpha), Sprite: raw.Texture));
                         break;

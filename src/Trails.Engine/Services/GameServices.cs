@@ -19,4 +19,5 @@ public sealed record GameServices
     public required IShareSheet Share { get; init; }
     public required ISpreadsheetReader Spreadsheet { get; init; }
     public required ISurfaceTracker Surfaces { get; init; }
+    public required IAudioService Audio { get; init; }
 }

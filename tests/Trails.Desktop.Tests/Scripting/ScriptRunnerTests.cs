@@ -120,19 +120,8 @@ public sealed class ScriptRunnerTests : IDisposable
         name.Add(new InputField { TextLabel = text, Placeholder = placeholder });
     }
 
-    private static SceneObject Box(SceneObject parent, string name, float x, float y, float w, float h)
-    {
-        var obj = parent.AddChild(name);
-        obj.Add(new RectTransform
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.Zero,
-            Pivot = Vector2.Zero,
-            AnchoredPosition = new Vector2(x, y),
-            SizeDelta = new Vector2(w, h),
-        });
-        return obj;
-    }
+    private static SceneObject Box(SceneObject parent, string name, float x, float y, float w, float h) =>
+        UiPlacement.TopLeft(parent.AddChild(name), x, y, w, h).Owner;
 
     private static void Button(SceneObject obj, Action onClick)
     {

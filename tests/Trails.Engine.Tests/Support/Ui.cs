@@ -1,6 +1,6 @@
-using System.Numerics;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
+using Trails.Engine.Testing;
 using Trails.Engine.UI;
 
 namespace Trails.Engine.Tests.Support;
@@ -25,16 +25,6 @@ internal static class Ui
         return rt;
     }
 
-    private static RectTransform Place(SceneObject obj, float x, float y, float width, float height)
-    {
-        var rt = obj.Add(new RectTransform
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.Zero,
-            Pivot = Vector2.Zero,
-            AnchoredPosition = new Vector2(x, y),
-            SizeDelta = new Vector2(width, height),
-        });
-        return rt;
-    }
+    private static RectTransform Place(SceneObject obj, float x, float y, float width, float height) =>
+        UiPlacement.TopLeft(obj, x, y, width, height);
 }
