@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trails.App.Art.Sounds;
 using Trails.Engine.Core;
 using Trails.Engine.Input;
 using Trails.Engine.UI;
@@ -27,6 +28,8 @@ public sealed class ModelViewer : Component
 
     /// <summary>Laid on the turntable under every page's models.</summary>
     public Mesh? ground;
+
+    public SoundBook sounds = new();
 
     private readonly List<ModelViewerAction> _actions = new();
     private ModelViewerFraming _framing;
@@ -70,7 +73,7 @@ public sealed class ModelViewer : Component
         // Each page starts turned to show its models' front and left side.
         table.Require<ModelViewerTurntable>().Reset(-35);
         var page = Page;
-        var stage = new ModelViewerStage(table, this);
+        var stage = new ModelViewerStage(table, this, sounds);
         _actions.AddRange(page.Build(stage));
         _framing = FrameAndCentre();
         LayGround();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.App.Art;
+using Trails.App.Art.Sounds;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
 using Trails.Engine.UI;
@@ -20,7 +21,7 @@ public static class ModelViewerScene
     private const float ActionHeight = ModelViewerLayout.ActionHeight;
     private const float CaptionEm = 0.62f;
 
-    public static void Compose(Scene scene)
+    public static void Compose(Scene scene, SoundBook sounds)
     {
         var root = scene.CreateRoot(SceneNames.ModelViewer);
         root.Game.Screen.Orientation = Orientation.Portrait;
@@ -61,6 +62,7 @@ public static class ModelViewerScene
             about = about,
             actionRow = actions,
             ground = Ground.Value,
+            sounds = sounds,
             header = header.Require<RectTransform>(),
             controls = controls.Require<RectTransform>(),
         });

@@ -1,4 +1,5 @@
 using Trails.App.Art;
+using Trails.App.Art.Sounds;
 using Trails.Engine.Core;
 
 namespace Trails.App.Scenes;
@@ -11,6 +12,7 @@ public static class SceneCatalog
         var art = new ArtBook(new PictureCache(game.Services.Files.CacheDirectory));
         game.Scenes.Register(SceneNames.Preloader, scene => PreloaderScene.Compose(scene, config, art));
         game.Scenes.Register(SceneNames.Menu, scene => MenuScene.Compose(scene, config, art, firstUse: true));
-        game.Scenes.Register(SceneNames.ModelViewer, ModelViewerScene.Compose);
+        var sounds = new SoundBook();
+        game.Scenes.Register(SceneNames.ModelViewer, scene => ModelViewerScene.Compose(scene, sounds));
     }
 }

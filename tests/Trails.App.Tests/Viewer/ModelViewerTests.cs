@@ -1,7 +1,10 @@
 using System.Numerics;
 using Trails.App.Art.Models;
+using Trails.App.Art.Sounds;
 using Trails.App.Scenes;
+using Trails.Engine.Audio;
 using Trails.Engine.Core;
+using Trails.Engine.Effects;
 using Trails.Engine.Input;
 using Trails.Engine.UI;
 using Trails.Engine.World;
@@ -40,7 +43,7 @@ public sealed class ModelViewerTests
         v.Host.Step();
         Assert.Equal(ModelViewerPages.Tank, v.Viewer.Page.Key);
         Assert.Equal(["EnemyTank", ModelViewer.GroundName], v.Table.Children.Select(c => c.Name));
-        Assert.Equal(["Burn"], v.Host.Find(ViewerHost.Root + "/Controls/Actions").Children.Select(c => c.Name));
+        Assert.Equal(["Hit", "Burn", "Engine"], v.Host.Find(ViewerHost.Root + "/Controls/Actions").Children.Select(c => c.Name));
         v.Host.Game.Input.Press(Key.Left);
         v.Host.Step();
         Assert.Equal(["AntiTankGun", ModelViewer.GroundName], v.Table.Children.Select(c => c.Name));
@@ -107,8 +110,44 @@ public sealed class ModelViewerTests
         Assert.True(widest > 0.6f || tallest > 0.6f, $"the models take only {widest:P0} of the width and {tallest:P0} of the band");
     }
 
+    /// <summary>What the battle page keeps going whatever is pressed.</summary>
+    private static readonly string[] Burning = ["Fire", "Smoke", "Dust"];
+
+    public static TheoryData<string, string, string[], string[]> Buttons => new()
+    {
+        { ModelViewerPages.Gun, "Shot", ["CannonShot"], ["MuzzleFlash", "Tracer"] },
+        { ModelViewerPages.FieldGun, "Shot", ["CannonShot"], ["MuzzleFlash", "Tracer"] },
+        { ModelViewerPages.Tank, "Hit", ["Impact"], ["Explosion"] },
+        { ModelViewerPages.Tank, "Burn", [], ["Fire", "Smoke"] },
+        { ModelViewerPages.Tank, "Engine", ["EngineRumble"], ["Dust"] },
+        { ModelViewerPages.Soldiers, "Burst", ["SmallArmsBurst"], [] },
+        { ModelViewerPages.Wrecks, "Smoke", [], ["Smoke"] },
+        // both guns fire at the tank, whose fire, smoke and dust were already going
+        { ModelViewerPages.Battle, "Shot", ["CannonShot", "CannonShot"], ["MuzzleFlash", "Tracer", "Fire", "Smoke", "Dust"] },
+        { ModelViewerPages.Battle, "Right", ["RightAnswer"], Burning },
+        { ModelViewerPages.Battle, "Wrong", ["WrongAnswer"], Burning },
+        { ModelViewerPages.Battle, "Cheer", ["Cheer"], Burning },
+        { ModelViewerPages.Battle, "March", ["March"], Burning },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void Each_button_plays_its_sounds_and_sets_off_its_effects(string page, string button, string[] clips, string[] effects)
+    {
+        var v = new ViewerHost();
+        v.Show(page);
+        var book = v.Viewer.sounds;
+        var names = clips.Select(c => ClipOf(book, c).Name).ToList();
+
+        v.Host.Tap(ViewerHost.Root + "/Controls/Actions/" + button);
+
+        Assert.Equal(names, v.Host.Audio.Played.Select(p => p.Clip));
+        Assert.All(v.Host.Audio.Played, p => Assert.Equal(p.Clip == book.EngineRumble.Name || p.Clip == book.March.Name, p.Loop));
+        Assert.Equal(effects.Order(), LiveEffects(v).Distinct().Order());
+    }
+
     [Fact]
-    public void Burn_turns_the_tank_to_soot_and_a_second_press_gives_its_paint_back()
+    public void Burn_and_engine_go_on_until_pressed_again_and_the_tank_gets_its_paint_back()
     {
         var v = new ViewerHost();
         v.Show(ModelViewerPages.Tank);
@@ -116,10 +155,32 @@ public sealed class ModelViewerTests
         var paint = tank.Renderers.Select(r => r.Material.Color).ToList();
 
         v.Host.Tap(ViewerHost.Root + "/Controls/Actions/Burn");
+        v.Host.Tap(ViewerHost.Root + "/Controls/Actions/Engine");
+        v.Host.StepSeconds(5);
         Assert.True(tank.Scorched);
-        Assert.All(tank.Renderers, r => Assert.Equal(ModelParts.Soot(paint[tank.Renderers.ToList().IndexOf(r)]), r.Material.Color));
+        Assert.Equal(paint.Select(ModelParts.Soot), tank.Renderers.Select(r => r.Material.Color));
+        Assert.Equal(["Dust", "Fire", "Smoke"], LiveEffects(v).Distinct().Order());
+        Assert.Empty(v.Host.Audio.Stopped);
+
         v.Host.Tap(ViewerHost.Root + "/Controls/Actions/Burn");
+        v.Host.Tap(ViewerHost.Root + "/Controls/Actions/Engine");
         Assert.Equal(paint, tank.Renderers.Select(r => r.Material.Color));
+        Assert.Empty(LiveEffects(v));
+        Assert.Equal([v.Viewer.sounds.EngineRumble.Name], v.Host.Audio.Stopped.Select(s => s.Clip));
+    }
+
+    [Fact]
+    public void Leaving_a_page_ends_its_effects_and_its_sounds()
+    {
+        var v = new ViewerHost();
+        v.Show(ModelViewerPages.Battle);
+        v.Host.Tap(ViewerHost.Root + "/Controls/Actions/March");
+        Assert.NotEmpty(LiveEffects(v));
+
+        v.Host.Tap(ViewerHost.Root + "/Controls/Nav/Next");
+
+        Assert.Empty(LiveEffects(v));
+        Assert.Equal([v.Viewer.sounds.March.Name], v.Host.Audio.Stopped.Select(s => s.Clip));
     }
 
     [Fact]
@@ -153,6 +214,22 @@ public sealed class ModelViewerTests
                     max = Vector2.Max(max, s);
                 }
         return (min, max);
+    }
+
+    private static AudioClip ClipOf(SoundBook book, string name) =>
+        (AudioClip)typeof(SoundBook).GetProperty(name)!.GetValue(book)!;
+
+    /// <summary>The names of the effects on the turntable still showing something.</summary>
+    private static List<string> LiveEffects(ViewerHost v)
+    {
+        var live = new List<string>();
+        void Visit(SceneObject o)
+        {
+            if (o.Components.Any(c => c is ParticleEffect { IsAlive: true } or Tracer { IsFlying: true })) live.Add(o.Name);
+            foreach (var child in o.Children) Visit(child);
+        }
+        Visit(v.Table);
+        return live;
     }
 
     private static IEnumerable<MeshRenderer> Renderers(SceneObject root) =>
