@@ -19,7 +19,7 @@ public static class ModelViewerScene
     private const float Margin = 48;
     private const float NavHeight = ModelViewerLayout.NavHeight;
     private const float ActionHeight = ModelViewerLayout.ActionHeight;
-    private const float CaptionEm = 0.62f;
+    private const float CaptionEm = 0.58f;
 
     public static void Compose(Scene scene, SoundBook sounds)
     {
@@ -83,7 +83,7 @@ public static class ModelViewerScene
     public static Button ActionButton(SceneObject row, ModelViewerAction action)
     {
         var obj = row.AddChild(action.Key);
-        float width = 72 + action.Caption.Length * TextStyle.ButtonText.Size * CaptionEm;
+        float width = 48 + action.Caption.Length * TextStyle.ButtonText.Size * CaptionEm;
         obj.Add<RectTransform>().SizeDelta = new Vector2(width, ActionHeight);
         obj.Add(new LayoutElement { PreferredWidth = width });
         return UiKit.Button(obj, action.Caption, action.Play);

@@ -5,8 +5,8 @@ using Trails.Engine.Platform;
 namespace Trails.Desktop.Measuring;
 
 /// <summary>
-/// "frame-rate": the window's frame rate on the route page, the app's way against raylib drawing the
-/// same frame directly. The two take turns in short rounds, so a busy machine slows both alike; the
+/// "frame-rate": the window's frame rate on a screen (the route page, or the model viewer's battle page),
+/// the app's way against raylib drawing the same frame directly. The two take turns in short rounds, so a busy machine slows both alike; the
 /// summary's ratio is the app's frame time over the direct one.
 /// </summary>
 public static class FrameRateCommand
@@ -26,8 +26,8 @@ public static class FrameRateCommand
         }
         try
         {
-            using var rig = RoutePageRig.Open(options.Size, new WriterLog(Console.Error));
-            Measure(rig, TimeSpan.FromSeconds(options.Seconds / Rounds));
+            using var screen = MeasuredScreens.Open(options.Screen, options.Size, new WriterLog(Console.Error));
+            Measure(screen, TimeSpan.FromSeconds(options.Seconds / Rounds));
             return ExitCodes.Ok;
         }
         catch (StartupException e)
@@ -37,23 +37,22 @@ public static class FrameRateCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            // No content to copy, no scratch folder, no route page or a driver without the mask shader.
+            // No content to copy, no scratch folder, no such page or a driver without the mask or world shader.
             Console.Error.WriteLine($"frame-rate stopped: {e.Message}");
             return ExitCodes.Failure;
         }
     }
 
-    private static void Measure(RoutePageRig rig, TimeSpan round)
+    private static void Measure(MeasuredScreen screen, TimeSpan round)
     {
-        var drawing = rig.CaptureDirect();
-        Console.WriteLine($"route page: {drawing.RectangleCount} rectangles, {drawing.PictureCount} pictures, {drawing.TextRunCount} text runs");
-        Action<FrameTimes> appFrame = rig.AppFrame, directFrame = times => RoutePageRig.DirectFrame(drawing, times);
-        var app = new FrameTimes(RoutePageRig.AppPhases);
-        var direct = new FrameTimes(RoutePageRig.DirectPhases);
+        Console.WriteLine(screen.Capture());
+        Action<FrameTimes> appFrame = screen.AppFrame, directFrame = screen.DirectFrame;
+        var app = new FrameTimes(MeasuredWindow.AppPhases);
+        var direct = new FrameTimes(MeasuredScreen.DirectPhases);
         for (int i = 0; i < Rounds; i++)
         {
             bool isApp = i % 2 == 0;
-            var times = new FrameTimes(isApp ? RoutePageRig.AppPhases : RoutePageRig.DirectPhases);
+            var times = new FrameTimes(isApp ? MeasuredWindow.AppPhases : MeasuredScreen.DirectPhases);
             times.Run(isApp ? appFrame : directFrame, round);
             Console.WriteLine($"round {i + 1} {(isApp ? "app" : "raylib direct")}: {times.Describe()}");
             (isApp ? app : direct).Add(times);

@@ -33,6 +33,10 @@ public sealed class WorldRenderer : IDisposable
         return new WorldRenderer(shader, WorldBillboards.Load(), new WorldBackdrop(pictureOf));
     }
 
+    /// <summary>The meshes as uploaded and the shader they are drawn with, for a measurement that draws them without the engine.</summary>
+    internal WorldMeshes Meshes => _meshes;
+    internal WorldShader Shader => _shader;
+
     public void Draw(WorldDrawList list, int width, int height)
     {
         if (list.Camera is not { } camera || width <= 0 || height <= 0) return;

@@ -34,7 +34,24 @@ public sealed partial class FrameRateTests(XvfbFixture xvfb) : IClassFixture<Xvf
         Assert.Equal(direct / app, ratio, 0.005 + rounding * 1.01);
     }
 
+    [WindowFact]
+    public async Task The_battle_page_is_measured_against_its_meshes_drawn_directly()
+    {
+        var run = await AppRun.RunAsync(_temp.Path, xvfb.Display, FrameRateCommand.Name, "--screen", MeasuredScreens.BattlePage, "--seconds", "2");
+
+        Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
+        var page = BattleLine().Match(run.StdOut);
+        Assert.True(page.Success, run.ToString());
+        // the whole cast: two guns and their crews, the tank and twelve soldiers are well over a hundred parts; the effects are running
+        Assert.True(int.Parse(page.Groups["meshes"].Value) > 100, run.ToString());
+        Assert.True(int.Parse(page.Groups["triangles"].Value) > 10000, run.ToString());
+        Assert.True(int.Parse(page.Groups["billboards"].Value) > 0, run.ToString());
+        Assert.Equal(6, RoundLine().Matches(run.StdOut).Count);
+        Assert.True(SummaryLine().IsMatch(run.StdOut), run.ToString());
+    }
+
     [Theory]
+    [InlineData("--screen", "moon")]
     [InlineData("--seconds", "0")]
     [InlineData("--seconds", "soon")]
     [InlineData("--seconds")]
@@ -52,6 +69,9 @@ public sealed partial class FrameRateTests(XvfbFixture xvfb) : IClassFixture<Xvf
 
     [GeneratedRegex(@"^route page: (?<rects>\d+) rectangles, (?<pictures>\d+) pictures, (?<runs>\d+) text runs$", RegexOptions.Multiline)]
     private static partial Regex PageLine();
+
+    [GeneratedRegex(@"^battle page: (?<meshes>\d+) meshes, (?<triangles>\d+) triangles, (?<billboards>\d+) billboards$", RegexOptions.Multiline)]
+    private static partial Regex BattleLine();
 
     [GeneratedRegex(@"^round \d (?<way>app|raylib direct): \d+ fps \(", RegexOptions.Multiline)]
     private static partial Regex RoundLine();
