@@ -19,7 +19,8 @@ public static class ModelViewerScene
     private const float Margin = 48;
     private const float NavHeight = ModelViewerLayout.NavHeight;
     private const float ActionHeight = ModelViewerLayout.ActionHeight;
-    private const float CaptionEm = 0.58f;
+    /// <summary>A page button's width: its caption's letters at about this width each, its insets, and never narrower than this.</summary>
+    private const float LetterWidth = 23, ButtonInsets = 56, NarrowestButton = 160;
 
     public static void Compose(Scene scene, SoundBook sounds)
     {
@@ -37,7 +38,8 @@ public static class ModelViewerScene
             BackdropTop = Rgba.Hex("#A7C0DB"),
             BackdropBottom = Rgba.Hex("#E4DFD0"),
         });
-        world.AddChild("Sun").Add(new WorldLight());
+        // The sun from above the camera's left shoulder, so the sides the models turn to the viewer are lit.
+        world.AddChild("Sun").Add(new WorldLight { Direction = Vector3.Normalize(new Vector3(0.45f, -1f, -0.55f)) });
         var table = world.AddChild("Table");
         table.Add<ModelViewerTurntable>();
 
@@ -49,7 +51,7 @@ public static class ModelViewerScene
 
         var controls = Band(root, "Controls", top: false, Margin, NavHeight + ModelViewerLayout.Gap + ActionHeight);
         var actions = UiKit.Placed(controls, "Actions", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, ActionHeight), new Vector2(0.5f, 0));
-        actions.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 16, StretchAcross = true });
+        actions.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 12, StretchAcross = true });
         actions.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
         var nav = UiKit.Placed(controls, "Nav", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, NavHeight), new Vector2(0.5f, 1));
         nav.Require<RectTransform>().AnchorMin = new Vector2(0, 1);
@@ -83,7 +85,7 @@ public static class ModelViewerScene
     public static Button ActionButton(SceneObject row, ModelViewerAction action)
     {
         var obj = row.AddChild(action.Key);
-        float width = 48 + action.Caption.Length * TextStyle.ButtonText.Size * CaptionEm;
+        float width = MathF.Max(NarrowestButton, ButtonInsets + action.Caption.Length * LetterWidth);
         obj.Add<RectTransform>().SizeDelta = new Vector2(width, ActionHeight);
         obj.Add(new LayoutElement { PreferredWidth = width });
         return UiKit.Button(obj, action.Caption, action.Play);
