@@ -37,7 +37,6 @@ public sealed class ModelViewer : Component
 
     public int PageIndex { get; private set; }
     public ModelViewerPage Page => pages[PageIndex];
-    public IReadOnlyList<ModelViewerAction> Actions => _actions;
 
     /// <summary>The models of the page shown, as the page put them on the turntable.</summary>
     public IReadOnlyList<SceneObject> Models => table?.Children.Where(c => c.Name != GroundName).ToList() ?? [];
@@ -82,18 +81,6 @@ public sealed class ModelViewer : Component
         counter!.Text = ModelViewerTexts.Counter(index + 1, pages.Count);
         foreach (var action in _actions) ModelViewerScene.ActionButton(actionRow, action);
         _placedFor = default;
-    }
-
-    /// <summary>Presses the page's button of that key, as a tap on it would.</summary>
-    public bool Play(string key)
-    {
-        foreach (var a in _actions)
-        {
-            if (a.Key != key) continue;
-            a.Play();
-            return true;
-        }
-        return false;
     }
 
     protected override void OnStart()

@@ -36,24 +36,24 @@ public sealed class ModelViewerStage(SceneObject table, Component host, SoundBoo
 
     /// <summary>
     /// A gun fires: the barrel kicks, the muzzle flashes, the cannon sounds and a tracer flies along the bore,
-    /// to the target's point when there is one; returns the tracer.
+    /// to the target's point when there is one.
     /// </summary>
-    public SceneObject Fire(SceneObject gun, string barrelPath, Vector3? target = null)
+    public void Fire(SceneObject gun, string barrelPath, Vector3? target = null)
     {
         var barrel = gun.Find(barrelPath)!;
         var muzzle = barrel.Find("Muzzle")!;
         Recoil(barrel);
         Effects.MuzzleFlash(muzzle);
         Play(gun, Sounds.CannonShot);
-        return Effects.Tracer(muzzle, target ?? muzzle.Transform.Position + muzzle.Transform.Forward * TracerReach);
+        Effects.Tracer(muzzle, target ?? muzzle.Transform.Position + muzzle.Transform.Forward * TracerReach);
     }
 
     /// <summary>A shell bursts on the model at a point of its own frame, with the impact's sound.</summary>
-    public SceneObject Hit(SceneObject model, Vector3 at)
+    public void Hit(SceneObject model, Vector3 at)
     {
-        var burst = Effects.Explosion(ModelKit.Empty(model, "Hit", at));
+        // Effects start emitting on the next step, so the burst can still be moved to its point.
+        Effects.Explosion(model).Transform.LocalPosition = at;
         Play(model, Sounds.Impact);
-        return burst;
     }
 
     /// <summary>

@@ -170,6 +170,22 @@ public sealed class ModelViewerTests
     }
 
     [Fact]
+    public void A_hit_bursts_on_the_tanks_front_and_leaves_nothing_behind_once_it_is_over()
+    {
+        var v = new ViewerHost();
+        v.Show(ModelViewerPages.Tank);
+        var tank = v.Viewer.Models.Single();
+        var before = tank.Children.Select(c => c.Name).ToList();
+
+        v.Host.Tap(ViewerHost.Root + "/Controls/Actions/Hit");
+        var burst = tank.Find("Explosion")!.Transform;
+        Assert.True(burst.LocalPosition.Z > 2 && burst.LocalPosition.Y > 1, $"the hit is at {burst.LocalPosition}");
+        v.Host.StepSeconds(5);
+
+        Assert.Equal(before.Append("Sound:" + v.Viewer.sounds.Impact.Name), tank.Children.Select(c => c.Name));
+    }
+
+    [Fact]
     public void Leaving_a_page_ends_its_effects_and_its_sounds()
     {
         var v = new ViewerHost();
