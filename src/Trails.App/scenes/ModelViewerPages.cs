@@ -70,7 +70,7 @@ public static class ModelViewerPages
     private static IReadOnlyList<ModelViewerAction> BuildWrecks(ModelViewerStage stage)
     {
         var tank = stage.Place(Art.Models.Wrecks.BurntTank, new Vector3(1.7f, 0, 0), -15);
-        stage.Place(Art.Models.Wrecks.BrokenGun, new Vector3(-2.6f, 0, 1.2f), 35);
+        stage.Place(Art.Models.Wrecks.BrokenGun, new Vector3(-2.4f, 0, 1.9f), 20);
         return [new("Smoke", Smoke, () => stage.Toggle(tank, Burning, EngineDeck, Effects.Smoke))];
     }
 

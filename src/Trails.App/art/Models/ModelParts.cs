@@ -27,10 +27,13 @@ public sealed class ModelParts : Component
         return parts;
     }
 
-    /// <summary>Turns every part to soot: its own brightness kept a little, its colour gone.</summary>
-    public void Scorch()
+    /// <summary>
+    /// Turns every part towards soot: all the way, its own brightness kept a little and its colour gone, or
+    /// part of the way for a wreck that was smashed rather than burnt out.
+    /// </summary>
+    public void Scorch(float amount = 1)
     {
-        for (int i = 0; i < _renderers.Length; i++) _renderers[i].Material.Color = Soot(_paint[i]);
+        for (int i = 0; i < _renderers.Length; i++) _renderers[i].Material.Color = Mix(_paint[i], Soot(_paint[i]), Math.Clamp(amount, 0, 1));
         Scorched = true;
     }
 
@@ -47,6 +50,9 @@ public sealed class ModelParts : Component
         float v = 34 + 40 * light;
         return new Rgba((byte)(v + 4), (byte)v, (byte)(v - 3), paint.A);
     }
+
+    private static Rgba Mix(Rgba a, Rgba b, float t) =>
+        new((byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t), a.A);
 
     private static void Gather(SceneObject obj, List<MeshRenderer> found)
     {

@@ -33,7 +33,8 @@ public static class Wrecks
         var footprint = new Vector3(d.Track / 2, 0, 0);
         var frame = ModelKit.Empty(root, "Frame", footprint - Vector3.Transform(footprint, tip), tip);
         TowedGun.Build(frame, d, Guns.AntiTankParts);
-        ModelParts.Collect(root).Scorch();
+        // Smashed and singed, not burnt out: its green still shows through.
+        ModelParts.Collect(root).Scorch(0.55f);
         var wheel = frame.Find("Wheels/Right")!;
         wheel.Name = "LooseWheel";
         wheel.SetParent(root);
