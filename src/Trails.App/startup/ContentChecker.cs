@@ -5,10 +5,11 @@ using Trails.Engine.Services;
 namespace Trails.App.Startup;
 
 /// <summary>
-/// Finds what would break or silently misread in the content files before they are served: version,
-/// header, every text key the routes and their questions read, the GPS blocks as the route's search
-/// reads them, and the route data the files are keyed by. It reads the files directly and needs no
-/// running game.
+/// Finds what would break or silently misread in the content files before they are served: line
+/// ends, version, the header the route card shows, every text key the routes and their questions
+/// read, the GPS blocks as the route's search reads them, the question blocks held to the bank's
+/// lines, and the route data the files are keyed by. It reads the files directly and needs no running
+/// game.
 /// </summary>
 public static class ContentChecker
 {
@@ -22,10 +23,12 @@ public static class ContentChecker
             var lines = ReadLines(contentDirectory, route.textsFileName, problems);
             if (lines == null) continue;
             var file = new ContentCheckerFile(route.textsFileName, lines, problems);
-            file.CheckHeader(appVersion);
+            file.CheckLineEnds();
+            if (!file.CheckHeader(appVersion)) continue;
             file.CheckRouteTexts(route);
             file.CheckGps(route);
             file.CheckQuestions(bank, QuestionIndexes(route));
+            file.ReportLinesPastTheEnd();
         }
         return problems;
     }

@@ -14,6 +14,12 @@ public static class ContentFile
 
     public const int VersionLine = 1;
 
+    /// <summary>The route card shows this header line as its city (after "Город ") and as its route name.</summary>
+    public const int CardCityLine = 3;
+
+    /// <summary>The route card's main text.</summary>
+    public const int CardTextLine = 5;
+
     /// <summary>Splits at line feeds only, keeping empty pieces (an empty last line included).</summary>
     public static string[] SplitLines(string text) => text.Split('\n');
 

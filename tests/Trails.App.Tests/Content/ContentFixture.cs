@@ -38,6 +38,9 @@ internal sealed class ContentFixture : IDisposable
 
     public Question[] Bank { get; set; } = QuestionBanks.Standard();
 
+    /// <summary>What the file's lines are joined with when it is written.</summary>
+    public string LineEnd { get; set; } = "\n";
+
     public RouteConfig Route { get; } = new()
     {
         routeName = "fixture",
@@ -62,7 +65,7 @@ internal sealed class ContentFixture : IDisposable
 
     public IReadOnlyList<ContentProblem> Check()
     {
-        File.WriteAllText(Path.Combine(Folder, FileName), string.Join("\n", Lines));
+        File.WriteAllText(Path.Combine(Folder, FileName), string.Join(LineEnd, Lines));
         return ContentChecker.Check(Folder, [Route], Bank, Version);
     }
 
