@@ -14,6 +14,9 @@ public static class RouteCatalog
 {
     public const string Town = "Кленовск";
 
+    /// <summary>The town's name declines in Russian: the share text walks "по Кленовску".</summary>
+    private const string AcrossTown = "по Кленовску";
+
     /// <summary>
     /// How close, in degrees of latitude and longitude, the visitor must come to count as at an
     /// object: 0.0004° is about 45 m north–south and 26 m east–west at this latitude, enough for a
@@ -93,7 +96,7 @@ public static class RouteCatalog
             mainTextKey = RouteMainTextKey,
             routeObjects = r.Stops.Select((s, j) => Build(r, s, j, projection)).ToArray(),
             shareTex = mainPicture,
-            shareText = $"Приглашаю пройти маршрут памяти «{r.Title}» по городу {Town}: " +
+            shareText = $"Приглашаю пройти маршрут памяти «{r.Title}» {AcrossTown}: " +
                         $"{r.Stops.Length} памятных мест, задания у\u00A0каждого и\u00A0итоговая викторина.",
             shareUrl = storeUrl,
             finalVictorineQuestionsIndex = r.FinalQuestionType,

@@ -35,6 +35,8 @@ public sealed class ShippedContentTests
         {
             var lines = ContentFile.SplitLines(File.ReadAllText(Path.Combine(ContentFolder(), route.textsFileName)));
             Assert.Equal(route.cityName, lines[3].Trim());
+            // The share text is written from the scene data, the route page from the file: an editor's fix must reach both.
+            Assert.Contains($"«{lines[route.nameKey].Trim()}»", route.shareText);
             foreach (var o in route.routeObjects)
             {
                 int marker = Array.IndexOf(lines, o.coordinatesKey);
