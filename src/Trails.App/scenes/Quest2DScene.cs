@@ -13,21 +13,21 @@ namespace Trails.App.Scenes;
 /// <summary>
 /// The picture quiz scene "2DQuest" in portrait: the played object's picture with the question number
 /// on it, the question in a card, four answer buttons stacked under it, and the three result panels
-/// over a dimmed backdrop. A window on its side keeps the same column in its middle.
+/// over a dimmed backdrop; <see cref="Quest2DLayout"/> fits them to the window's shape.
 /// </summary>
 public static class Quest2DScene
 {
     public const string Name = SceneNames.PictureQuiz;
     public const int AnswerCount = QuestionBanks.AnswersPerQuestion;
 
-    private const float ColumnWidth = 1080;
-    private const float Margin = 48;
-    private const float PictureHeight = 640;
-    private const float CardOverlap = 56;
-    private const float AnswerHeight = 152;
+    private const float ColumnWidth = Quest2DLayout.ColumnWidth;
+    private const float Margin = Quest2DLayout.Margin;
+    private const float PictureHeight = Quest2DLayout.PictureHeight;
+    private const float AnswerHeight = 160;
     private const float CardWidth = 936;
     private const int PanelPictureHeight = 340;
     private const int BadgeSize = 148;
+    private static readonly Rgba EdgeColor = Palette.Text.WithAlpha(0.16f);
     private const int AnswerWidth = (int)(ColumnWidth - 2 * Margin);
 
     public static void Compose(Scene scene, AppConfig config, ArtBook art, SoundBook sounds)
@@ -37,7 +37,8 @@ public static class Quest2DScene
         string subject = Subject(config, game.Process.Get<SharedValues>().currentObjectName);
         string place = game.Services.Preferences.GetString(ProgressKeys.CurrentObject);
 
-        var column = Column(root);
+        var column = root.AddChild("Column");
+        column.Add<RectTransform>();
         var quiz = root.Add(new VictorineK52
         {
             questionControllerGO = new Prefab("QuestionController", o => o.Add(new QuestionController { quests = QuestionBanks.Standard() })),
@@ -45,27 +46,37 @@ public static class Quest2DScene
             colors = [Palette.Right.Darker(0.2f), Palette.Wrong.Darker(0.15f), Palette.Text],
             btnSprites =
             [
-                Plate(art, Palette.RightTint, Palette.Right),
-                Plate(art, Palette.WrongTint, Palette.Wrong),
-                Plate(art, Palette.Card, Palette.Disabled),
+                art.Plate(Palette.RightTint, AnswerWidth, (int)AnswerHeight),
+                art.Plate(Palette.WrongTint, AnswerWidth, (int)AnswerHeight),
+                art.Plate(Palette.Card, AnswerWidth, (int)AnswerHeight),
             ],
             sounds = sounds,
         });
         quiz.deserializer = root.Add<TextDeserializer>();
 
-        var picture = UiKit.TopBand(column, "Picture", PictureHeight);
+        var picture = column.AddChild("Picture");
+        picture.Add<RectTransform>();
         UiKit.Picture(picture, art.Memorial(subject, (int)ColumnWidth, (int)PictureHeight));
         quiz.questionNumber = NumberChip(picture, art);
 
-        var body = UiKit.Stretched(column, "Body", 0, PictureHeight - CardOverlap, 0, 0);
-        body.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, PaddingLeft = Margin, PaddingRight = Margin, Spacing = 40 });
+        var body = column.AddChild("Body");
+        body.Add<RectTransform>();
+        var bodyLayout = body.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, PaddingLeft = Margin, PaddingRight = Margin, Spacing = 40 });
         var card = UiKit.CardRow(body, "Question", 48, 16);
         UiKit.TextRow(card, "Place", place.Length > 0 ? place : Quest2DTexts.QuestionsOf, TextStyle.Caption).ShrinkBeforeWrap = true;
         quiz.questionText = UiKit.TextRow(card, "Text", "", TextStyle.CardTitle);
         quiz.questionText.ShrinkBeforeWrap = true;
         Answers(body, quiz);
 
-        var windows = UiKit.Stretched(root, "Windows");
+        var windows = root.AddChild("Windows");
+        root.Add(new Quest2DLayout
+        {
+            column = column.Require<RectTransform>(),
+            picture = picture.Require<RectTransform>(),
+            body = body.Require<RectTransform>(),
+            bodyLayout = bodyLayout,
+            panels = windows.Add<RectTransform>(),
+        });
         var (win, winText) = ResultPanel(windows, "Win", art, subject, "trophy", Palette.Gold, Quest2DTexts.WinTitle, quiz, restart: false);
         var (lose, loseText) = ResultPanel(windows, "Lose", art, subject, "flag", Palette.MemorialRed, Quest2DTexts.LoseTitle, quiz, restart: true);
         var (end, endText) = ResultPanel(windows, "End", art, subject, "medal", Palette.Primary, Quest2DTexts.EndTitle, quiz, restart: true);
@@ -85,19 +96,6 @@ public static class Quest2DScene
             foreach (var o in route.routeObjects)
                 if (o.objectName == objectName) return o.objectPhoto;
         return "";
-    }
-
-    /// <summary>A column of the portrait width down the middle of the window, whatever way the window is turned.</summary>
-    private static SceneObject Column(SceneObject root)
-    {
-        var column = root.AddChild("Column");
-        column.Add(new RectTransform
-        {
-            AnchorMin = new Vector2(0.5f, 0),
-            AnchorMax = new Vector2(0.5f, 1),
-            SizeDelta = new Vector2(ColumnWidth, 0),
-        });
-        return column;
     }
 
     private static Label NumberChip(SceneObject picture, ArtBook art)
@@ -131,6 +129,11 @@ public static class Quest2DScene
             var button = obj.Add(new Button());
             if (i == 0) button.OnClick.Add(() => quiz.OnCorrectAnswer(obj));
             else button.OnClick.Add(() => quiz.OnIncorrectAnswer(obj));
+            // The edge is drawn over the face rather than in it, so it follows the button whatever its shape; its
+            // colour darkens whatever face is under it.
+            var edge = UiKit.Fill(UiKit.Stretched(obj, "Edge"), EdgeColor, UiKit.ButtonRadius);
+            edge.Outline = 3;
+            edge.RaycastTarget = false;
             var label = UiKit.Text(UiKit.Stretched(obj, "Text", 40, 8, 40, 8), "", TextStyle.Body with { Bold = true }, TextAlign.Center);
             label.ShrinkBeforeWrap = true;
             buttons[i] = obj;
@@ -158,7 +161,4 @@ public static class Quest2DScene
         window.SetActive(false);
         return (window, text);
     }
-
-    private static Sprite Plate(ArtBook art, Rgba fill, Rgba edge) =>
-        art.Plate(fill, edge, AnswerWidth, (int)AnswerHeight, UiKit.ButtonRadius);
 }
