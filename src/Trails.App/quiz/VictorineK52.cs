@@ -89,7 +89,7 @@ public sealed class VictorineK52 : Component
     /// <summary>The right and wrong chimes.</summary>
     public SoundBook? sounds;
 
-    private bool _fHeld;
+    private readonly DeveloperKey _winKey = new(Key.F);
 
     private SharedValues Shared => Game.Process.Get<SharedValues>();
 
@@ -119,7 +119,7 @@ public sealed class VictorineK52 : Component
 
     protected override void OnUpdate()
     {
-        if (FReleased()) TestWin = true;
+        if (_winKey.Released(Game)) TestWin = true;
         if (!TestWin) return;
         TestWin = false;
         var prefs = Services.Preferences;
@@ -265,15 +265,5 @@ public sealed class VictorineK52 : Component
     {
         var prefs = Services.Preferences;
         prefs.SetInt(key, prefs.GetInt(key) + amount);
-    }
-
-    /// <summary>Let go this frame, held before or tapped within it; not while a text field takes the keys.</summary>
-    private bool FReleased()
-    {
-        var input = Game.Input;
-        bool held = input.IsHeld(Key.F);
-        bool released = (_fHeld || input.WasPressed(Key.F)) && !held;
-        _fHeld = held;
-        return released && Game.Ui.Focused == null;
     }
 }
