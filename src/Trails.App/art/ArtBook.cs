@@ -67,6 +67,13 @@ public sealed class ArtBook(PictureCache cache)
         return Remembered(key, size, size, () => cache.Get(key, size, size, draw));
     }
 
+    /// <summary>The face of a large control, drawn at the size it is shown so it is never stretched; see <see cref="Plates"/>.</summary>
+    public Sprite Plate(Rgba fill, int width, int height)
+    {
+        string key = $"plate-{Hex(fill)}";
+        return Remembered(key, width, height, () => cache.Get(key, width, height, Plates.ForFill(fill)));
+    }
+
     private static string Hex(Rgba c) => $"{c.R:X2}{c.G:X2}{c.B:X2}{c.A:X2}";
 
     /// <summary>A hash of the points' text that stays the same from run to run, for cache file names.</summary>

@@ -18,6 +18,9 @@ public static class Palette
     public static readonly Rgba Gold = Rgba.Hex("#C9A227");
     public static readonly Rgba Right = Rgba.Hex("#3BA55D");
     public static readonly Rgba Wrong = Rgba.Hex("#D64545");
+    /// <summary>The pale faces of an answer marked right or wrong, under text in the full colour.</summary>
+    public static readonly Rgba RightTint = Rgba.Hex("#D6F0DE");
+    public static readonly Rgba WrongTint = Rgba.Hex("#F9DADA");
     public static readonly Rgba Warning = Rgba.Hex("#E0A100");
     public static readonly Rgba Backdrop = Text.WithAlpha(0.40f);
     public static readonly Rgba Shadow = Text.WithAlpha(0.08f);

@@ -47,7 +47,7 @@ public sealed class GPS : Component
     private float _lineLat, _lineLon;
     private bool _lineCheck;
 
-    private bool _fHeld;
+    private readonly DeveloperKey _foundKey = new(Key.F);
 
     protected override void OnCreate() => menu ??= TryFind<MenuController>();
 
@@ -93,7 +93,7 @@ public sealed class GPS : Component
     /// <summary>The developer aids: a released F or a set switch reports at once, whatever the service does.</summary>
     protected override void OnUpdate()
     {
-        if (FReleased()) OnFound();
+        if (_foundKey.Released(Game)) OnFound();
         if (TestFoundPosition)
         {
             OnFound();
@@ -151,18 +151,5 @@ public sealed class GPS : Component
         _lineLat = lat;
         _lineLon = lon;
         _lineCheck = CanCheck;
-    }
-
-    /// <summary>
-    /// Released this frame: held the frame before, or pressed and let go within this one. Not while a
-    /// text field has the focus: a typed "f" is a letter, and a phone's keyboard sends no key releases.
-    /// </summary>
-    private bool FReleased()
-    {
-        var input = Game.Input;
-        bool held = input.IsHeld(Key.F);
-        bool released = (_fHeld || input.WasPressed(Key.F)) && !held;
-        _fHeld = held;
-        return released && Game.Ui.Focused == null;
     }
 }

@@ -10,9 +10,12 @@ public static class SceneCatalog
     public static void RegisterAll(Game game, AppConfig config)
     {
         var art = new ArtBook(new PictureCache(game.Services.Files.CacheDirectory));
+        // One book of sounds for the whole run, made on workers from the start so the first answer's chime does not wait.
+        var sounds = new SoundBook();
+        _ = sounds.BuildAllAsync();
         game.Scenes.Register(SceneNames.Preloader, scene => PreloaderScene.Compose(scene, config, art));
         game.Scenes.Register(SceneNames.Menu, scene => MenuScene.Compose(scene, config, art, firstUse: true));
-        var sounds = new SoundBook();
+        game.Scenes.Register(SceneNames.PictureQuiz, scene => Quest2DScene.Compose(scene, config, art, sounds));
         game.Scenes.Register(SceneNames.ModelViewer, scene => ModelViewerScene.Compose(scene, sounds));
     }
 }

@@ -5,5 +5,6 @@ public static class SceneNames
 {
     public const string Preloader = "Preloader";
     public const string Menu = "Menu";
+    public const string PictureQuiz = "2DQuest";
     public const string ModelViewer = "ModelViewer";
 }

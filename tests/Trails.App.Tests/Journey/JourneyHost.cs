@@ -13,7 +13,8 @@ namespace Trails.App.Tests.Journey;
 
 /// <summary>
 /// The app as installed: the real scenes on a fresh store, the real HTTP client pointed at one server for
-/// content and registration, a test location source, and every quest scene standing in as <see cref="PlayedQuest"/>.
+/// content and registration, a test location source, and the quest scenes the app has no scene for yet standing in
+/// as <see cref="PlayedQuest"/>.
 /// Frames run on the fixed clock; only waits for the server also let the wall clock pass.
 /// </summary>
 internal sealed class JourneyHost : IDisposable
@@ -27,7 +28,7 @@ internal sealed class JourneyHost : IDisposable
         Game = RealHttpGame.Create(Doubles, _http);
         string url = server.ToString();
         TrailsApp.Register(Game, new AppConfig { ContentBaseUrl = url, RegistrationBaseUrl = url });
-        QuestHost.RegisterStandIns(Game);
+        QuestHost.RegisterMissingStandIns(Game);
         Game.Start(SceneNames.Menu);
         Step();
     }

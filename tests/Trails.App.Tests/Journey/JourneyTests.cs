@@ -3,6 +3,7 @@ using System.Net.Http.Headers;
 using System.Text.Json;
 using Trails.App.Guide;
 using Trails.App.Profile;
+using Trails.App.Quiz;
 using Trails.App.Tests.Menu;
 using Trails.App.Tests.Onboarding;
 using Trails.App.Tests.Quest;
@@ -20,13 +21,18 @@ public sealed class JourneyTests
     private const string StartQuest = MenuHost.Windows + "/Object/Controls/StartQuest";
     private const string Like = MenuHost.Windows + "/Route/TopBar/Like";
 
-    // The points table: each object's result +1 to its route and +1 to itself, the quest's own points,
+    // The points table: each object's result +1 to its route and +1 to itself, the quest's own points
+    // (the picture quiz's three right answers on the route and the object, a stand-in's on the route),
     // +20 for a completed route, +3 for a like and +3 for a review.
     private const int PerObject = 1;
     private const int EndRoute = 20;
     private const int LikePoints = 3;
     private const int ReviewPoints = 3;
     private const int Stars = 4;
+    private const int QuizPoints = VictorineK52.QuestionsAsked;
+    private const string Quiz = "2DQuest";
+    private const string QuizRight = Quiz + "/Column/Body/Answers/Answer1";
+    private const string QuizWin = Quiz + "/Windows/Win";
 
     [Fact]
     public async Task A_fresh_install_registers_walks_all_three_routes_and_the_server_sees_every_step()
@@ -79,15 +85,16 @@ public sealed class JourneyTests
                 var due = app.Hub.route!.routeObjects[i];
                 int routeScore = app.Prefs.GetInt(RouteKeys.Score(routeName));
                 distance += due.distance;
-                Walk(app, i);
+                bool quiz = due.questIdentificator == QuestIdentifiers.PictureQuiz;
+                Walk(app, i, quiz);
 
                 // the menu is back on the same route with the result taken in once
                 var route = app.Hub.route!;
                 Assert.Equal(routeName, route.routeName);
                 bool last = i == count - 1;
-                int earned = PerObject + PlayedQuest.OwnPoints + (last ? EndRoute : 0);
+                int earned = PerObject + (quiz ? QuizPoints : PlayedQuest.OwnPoints) + (last ? EndRoute : 0);
                 Assert.Equal(routeScore + earned, app.Prefs.GetInt(RouteKeys.Score(routeName)));
-                Assert.Equal(PerObject, app.Prefs.GetInt(RouteKeys.Score(due.objectName)));
+                Assert.Equal(PerObject + (quiz ? QuizPoints : 0), app.Prefs.GetInt(RouteKeys.Score(due.objectName)));
                 Assert.Equal(distance, app.Prefs.GetFloat("playerDistance"));
                 Assert.Equal($"{i + 1}/{count}", app.Hub.objectsCompletedText!.Text);
                 Assert.Equal(++objectsDone, app.Prefs.GetInt("playerObjectScore"));
@@ -138,8 +145,11 @@ public sealed class JourneyTests
             e => Assert.Equal(0, e.GetProperty("likes").GetInt64() + e.GetProperty("reviews").GetInt64()));
     }
 
-    /// <summary>Stands at the due object, opens its page from the at-object notice, starts its quest and steps back to the menu.</summary>
-    private static void Walk(JourneyHost app, int index)
+    /// <summary>
+    /// Stands at the due object, opens its page from the at-object notice, starts its quest, plays the picture
+    /// quiz by its buttons where the object has one, and steps back to the menu.
+    /// </summary>
+    private static void Walk(JourneyHost app, int index, bool quiz)
     {
         var at = app.Hub.route!.routeObjects[index].gpsCoordinates;
         app.Location.StandAt(at.X, at.Y);
@@ -150,10 +160,25 @@ public sealed class JourneyTests
 
         app.Tap(StartQuest);
         app.StepUntil(() => app.SceneName != "Menu");
+        Assert.Equal(quiz, app.SceneName == Quiz);
+        if (quiz) PlayQuiz(app);
         app.StepUntil(() => app.SceneName == "Menu");
         app.Step();
         // walking on: away from the object just played, so the next one's found is a report of its own
         app.Location.StandAt(0, 0);
+    }
+
+    /// <summary>Three right answers, pressed wherever the shuffle put them, then back to the menu from the win panel.</summary>
+    private static void PlayQuiz(JourneyHost app)
+    {
+        for (int question = 0; question < VictorineK52.QuestionsAsked; question++)
+        {
+            app.Tap(QuizRight);
+            app.StepUntil(() => app.Find(QuizRight).Get<Trails.Engine.UI.Button>()!.IsInteractable || app.IsShown(QuizWin));
+        }
+        // all three were right: the win panel, and its one way out leads to the menu
+        Assert.True(app.IsShown(QuizWin));
+        app.Tap(QuizWin + "/Card/Menu");
     }
 
     /// <summary>From the route-completed notice to the rating form at the end of the route page: four stars, a line, send.</summary>

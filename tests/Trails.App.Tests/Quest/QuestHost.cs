@@ -17,12 +17,21 @@ internal sealed class QuestHost
         RegisterStandIns(Menu.Host.Game);
     }
 
-    /// <summary>Every quest scene of the game becomes a <see cref="PlayedQuest"/>.</summary>
+    /// <summary>Every quest scene of the game becomes a <see cref="PlayedQuest"/>, so the menu's side is tested alone.</summary>
     public static void RegisterStandIns(Game game)
     {
-        foreach (var name in QuestScenes)
-            game.Scenes.Register(name, scene => scene.CreateRoot("Quest").Add<PlayedQuest>());
+        foreach (var name in QuestScenes) RegisterStandIn(game, name);
     }
+
+    /// <summary>Only the quest scenes the app has no scene for yet become a <see cref="PlayedQuest"/>; the real ones are played.</summary>
+    public static void RegisterMissingStandIns(Game game)
+    {
+        foreach (var name in QuestScenes)
+            if (!game.Scenes.IsRegistered(name)) RegisterStandIn(game, name);
+    }
+
+    private static void RegisterStandIn(Game game, string name) =>
+        game.Scenes.Register(name, scene => scene.CreateRoot("Quest").Add<PlayedQuest>());
 
     public MenuHost Menu { get; }
     public MenuController Hub => Menu.Hub;

@@ -156,8 +156,8 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
         Assert.Contains("Регистрация", Drawn("05-registration"));
         Assert.Contains(MenuTexts.AtObjectTitle, Drawn("08-at-the-object"));
         Assert.Contains(Drawn("09-object-page"), l => l.StartsWith("Братская могила", StringComparison.Ordinal));
-        // the quest scene is asked for by name; the app keeps running whatever it finds
-        Assert.Contains("2DQuest", run.StdOut + run.StdErr);
+        // the first object's quest is the picture quiz: its first question is up
+        Assert.Contains("Вопрос № 1", Drawn("10-quest-started"));
         Assert.Equal(10, Directory.GetFiles(Path.Combine(_temp.Path, "first-walk"), "*.png").Length);
     }
 
