@@ -21,7 +21,7 @@ internal sealed class ShareHost : IDisposable
 
     private readonly string? _root;
 
-    public ShareHost(bool desktop = false)
+    public ShareHost(bool desktop = false, string? storeUrl = null)
     {
         if (desktop)
         {
@@ -38,7 +38,7 @@ internal sealed class ShareHost : IDisposable
             MenuHost.StoreShippedContent(Host.Files);
         }
         StartMenuController.RecordFirstUseDone(Host.Preferences);
-        TrailsApp.Register(Host.Game, new AppConfig());
+        TrailsApp.Register(Host.Game, storeUrl == null ? new AppConfig() : new AppConfig { StoreUrl = storeUrl });
         Host.Game.Start(SceneNames.Menu);
         Host.Step();
         Hub.OpenRoute(0);

@@ -33,6 +33,19 @@ public sealed class SharingTests
     }
 
     [Fact]
+    public void The_store_link_setting_is_the_link_every_route_and_the_controller_share()
+    {
+        using var s = new ShareHost(storeUrl: "https://store.test/app");
+
+        s.Host.Tap(ShareHost.RouteShareButton);
+
+        // the setting, not a default, goes out with the route and stays the controller's own link
+        Assert.Equal("https://store.test/app", Assert.Single(s.Host.Share.Shares).Url);
+        Assert.All(s.Hub.routes, r => Assert.Equal("https://store.test/app", r.shareUrl));
+        Assert.Equal("https://store.test/app", s.Share.url);
+    }
+
+    [Fact]
     public void The_object_page_shares_the_open_route_too()
     {
         using var s = new ShareHost();
