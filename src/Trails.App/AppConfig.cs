@@ -14,7 +14,10 @@ public sealed record AppConfig
     /// <summary>The edition: lite skips the camera step and starts the lite quests.</summary>
     public bool Lite { get; init; }
 
-    /// <summary>The store link shared with route pictures and opened by the update window's button; when empty, that window has no button.</summary>
+    /// <summary>
+    /// The store link: shared with route pictures and as the share controller's own link, and opened by the update
+    /// window's button. When empty, that window has no button and a share carries no link.
+    /// </summary>
     public string StoreUrl { get; init; } = "https://example.org/memorial-routes";
 
     /// <summary>Presses each of the two hidden controls needs before the tester mode switches.</summary>

@@ -97,7 +97,7 @@ public static class RouteCatalog
             routeObjects = r.Stops.Select((s, j) => Build(r, s, j, projection)).ToArray(),
             shareTex = mainPicture,
             shareText = $"Приглашаю пройти маршрут памяти «{r.Title}» {AcrossTown}: " +
-                        $"{r.Stops.Length} памятных мест, задания у\u00A0каждого и\u00A0итоговая викторина.",
+                        $"{r.Stops.Length}\u00A0памятных мест, задания у\u00A0каждого и\u00A0итоговая викторина.",
             shareUrl = storeUrl,
             finalVictorineQuestionsIndex = r.FinalQuestionType,
             finalVictorineSceneName = FinalQuizScene,

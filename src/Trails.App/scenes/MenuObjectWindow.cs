@@ -7,7 +7,7 @@ using Trails.Engine.UI;
 namespace Trails.App.Scenes;
 
 /// <summary>
-/// Window 3, the object page: the photo gallery with its dots, the points and road-nearby chips, the
+/// Window 3, the object page: the share control in the top bar, the photo gallery with its dots, the points and road-nearby chips, the
 /// audio and video buttons, the name and text, and the build-route and start-quest controls fixed at
 /// the bottom, whose pictures say whether they can be used now.
 /// </summary>
@@ -15,10 +15,11 @@ public static class MenuObjectWindow
 {
     public const float ControlsHeight = 200;
 
-    public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites)
+    public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites, Action share)
     {
         var window = UiKit.Stretched(windows, "Object");
-        MenuChrome.RouteTopBar(window, sprites, hub, MenuController.RouteWindow);
+        var bar = MenuChrome.RouteTopBar(window, sprites, hub, MenuController.RouteWindow, right: 168);
+        MenuShareButton.Build(bar, 24, sprites, share);
 
         var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, ControlsHeight, padding: 0, spacing: 24);
         Gallery(content, hub, sprites);

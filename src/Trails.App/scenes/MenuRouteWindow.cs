@@ -7,7 +7,7 @@ using Trails.Engine.UI;
 namespace Trails.App.Scenes;
 
 /// <summary>
-/// Window 1, the route page: the like heart and count in the top bar, the route map with its numbered
+/// Window 1, the route page: the like heart and count and the share control in the top bar, the route map with its numbered
 /// points, the strip of object cards under it, the object list, and the final-quiz control floating
 /// at the bottom once it is available.
 /// </summary>
@@ -15,11 +15,12 @@ public static class MenuRouteWindow
 {
     public const float MapSize = 1000;
 
-    public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites)
+    public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites, Action share)
     {
         var window = UiKit.Stretched(windows, "Route");
-        var bar = MenuChrome.RouteTopBar(window, sprites, hub, MenuController.MainWindow, right: 264);
+        var bar = MenuChrome.RouteTopBar(window, sprites, hub, MenuController.MainWindow, right: 384);
         LikeControl(bar, hub, sprites);
+        MenuShareButton.Build(bar, 248, sprites, share);
 
         var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, 0, padding: 40, spacing: 32);
         Map(content, hub, sprites);

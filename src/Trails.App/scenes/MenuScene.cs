@@ -11,7 +11,7 @@ using Trails.Engine.UI;
 namespace Trails.App.Scenes;
 
 /// <summary>
-/// The menu scene: the hub and its peers on one object, the six windows, and the notices over them.
+/// The menu scene: the hub and its peers on one object, the six windows, the notices and the share dialog over them.
 /// The first-use screens are skipped unless <c>firstUse</c> asks for them, so the hub starts as soon as the scene does.
 /// </summary>
 public static class MenuScene
@@ -30,12 +30,13 @@ public static class MenuScene
         hub.player = player;
         hub.message = messages;
         hub.gps = hubObj.Add(new GPS { menu = hub, CanCheck = true, approximateLimit = RouteCatalog.FoundRadiusDegrees });
+        var share = hubObj.Add(new ShareController { menu = hub, pictures = hub.pictures, url = config.StoreUrl });
 
         var windows = UiKit.Stretched(root, "Windows");
         var main = MenuMainWindow.Build(windows, hub, player, sprites);
-        var route = MenuRouteWindow.Build(windows, hub, sprites);
+        var route = MenuRouteWindow.Build(windows, hub, sprites, share.ClickShareRouteObject);
         var about = MenuInfoWindows.About(windows, hub, sprites, root.Game.Services.App.Version);
-        var obj = MenuObjectWindow.Build(windows, hub, sprites);
+        var obj = MenuObjectWindow.Build(windows, hub, sprites, share.ClickShareRouteObject);
         var howTo = MenuInfoWindows.HowToPlay(windows, sprites);
         var profile = MenuProfileWindow.Build(windows, hub, player, sprites);
         hub.windows = [main, route, about, obj, howTo, profile];
@@ -59,6 +60,7 @@ public static class MenuScene
         var start = hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = !firstUse, skipRegistration = !firstUse });
         MenuOnboarding.Build(root, start, hub, sprites);
         MenuRegistration.Build(root, start, sprites);
+        MenuShareDialog.Build(root);
         SaveProblemNotice.Build(root);
     }
 

@@ -55,7 +55,10 @@ public sealed record DesktopSettings
     /// <summary>Base address of the published spreadsheets, without the trailing slash.</summary>
     public string SheetsUrl { get; init; } = DefaultSheetsUrl;
 
-    /// <summary>Where a newer version of the app is offered; none by default, so the update window only says what to do.</summary>
+    /// <summary>
+    /// The app's store link: where a newer version is offered, and the link shared with a route's picture. None by
+    /// default, so the update window only says what to do and a route is shared with its picture and text alone.
+    /// </summary>
     public string? StoreUrl { get; init; }
 
     /// <summary>Draw the frame rate in a corner of the window and log it every few seconds.</summary>
