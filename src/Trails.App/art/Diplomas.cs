@@ -63,10 +63,10 @@ public static class Diplomas
             c.DrawRect(0, 0, Width, Height, paper);
         }
         Frame(c, accent);
-        Medal(c, Width / 2f, 150, accent, routeIndex);
+        Medal(c, Width / 2f, 178, accent, routeIndex);
 
-        Line(c, Title, 330, 84, SerifBold, accent, letterSpacing: 18);
-        Line(c, AwardedTo, 400, 34, Serif, Palette.SecondaryText);
+        Line(c, Title, 350, 84, SerifBold, accent, letterSpacing: 18);
+        Line(c, AwardedTo, 412, 34, Serif, Palette.SecondaryText);
         float nameBaseline = 500;
         Line(c, name, nameBaseline, 76, SerifBold, Ink, maxWidth: 1040);
         Rule(c, nameBaseline + 30, 820, Palette.Gold);
@@ -110,9 +110,9 @@ public static class Diplomas
         {
             using var tail = new SKPath();
             tail.MoveTo(cx + side * 18, cy + 10);
-            tail.LineTo(cx + side * 62, cy + 120);
-            tail.LineTo(cx + side * 40, cy + 108);
-            tail.LineTo(cx + side * 30, cy + 134);
+            tail.LineTo(cx + side * 50, cy + 96);
+            tail.LineTo(cx + side * 32, cy + 86);
+            tail.LineTo(cx + side * 24, cy + 108);
             tail.LineTo(cx - side * 8, cy + 30);
             tail.Close();
             c.DrawPath(tail, ribbon);
@@ -130,29 +130,34 @@ public static class Diplomas
         c.DrawPath(star, red);
     }
 
-    /// <summary>Laurel for the first route, oak for the second, pine for the third: leaves along an arc beside the medal.</summary>
+    /// <summary>
+    /// Laurel for the first route, oak for the second, pine for the third: leaves along the lower
+    /// part of a circle round the medal, from its foot up to its shoulders, like a wreath.
+    /// </summary>
     private static void Branch(SKCanvas c, float cx, float cy, float side, int routeIndex)
     {
         using var leaf = new SKPaint { IsAntialias = true, Color = Palette.Gold.Darker(0.1f).ToSkia() };
-        const int leaves = 7;
+        const int leaves = 8;
+        const float radius = 96;
         for (int i = 0; i < leaves; i++)
         {
-            float a = MathF.PI * (0.62f + 0.52f * i / (leaves - 1));
-            float x = cx + side * -MathF.Cos(a) * 118, y = cy + MathF.Sin(a) * -96 + 10;
+            float t = i / (leaves - 1f);
+            float phi = MathF.PI / 2 + side * MathF.PI * (0.16f + 0.62f * t);
+            float r = radius + (i % 2 == 0 ? -6 : 6);
             c.Save();
-            c.Translate(x, y);
-            c.RotateRadians(side * (a - MathF.PI / 2) + (side > 0 ? MathF.PI : 0));
+            c.Translate(cx + r * MathF.Cos(phi), cy + r * MathF.Sin(phi));
+            // Leaves point along the wreath, upwards, and lean outwards a little.
+            c.RotateRadians(phi + (i % 2 == 0 ? -0.35f : 0.35f) * side);
             switch (routeIndex)
             {
                 case 1:
-                    c.DrawOval(0, 0, 13, 20, leaf);
-                    c.DrawCircle(-9, 6, 7, leaf);
-                    c.DrawCircle(9, 6, 7, leaf);
+                    c.DrawOval(0, 0, 11, 20, leaf);
+                    c.DrawCircle(0, -14, 8, leaf);
+                    c.DrawCircle(0, 14, 8, leaf);
                     break;
                 case 2:
-                    c.DrawRect(-2, -24, 4, 34, leaf);
-                    c.DrawRect(-14, -16, 4, 26, leaf);
-                    c.DrawRect(10, -16, 4, 26, leaf);
+                    c.DrawRect(-2, -22, 4, 44, leaf);
+                    c.DrawRect(-12, -16, 24, 4, leaf);
                     break;
                 default:
                     c.DrawOval(0, 0, 9, 24, leaf);

@@ -30,6 +30,9 @@ public sealed class FixScoreController : Component
 
     public List<DiplomController> diplomsInScene = new();
 
+    /// <summary>The congratulation screen's copy of the diploma just awarded, if any.</summary>
+    public DiplomController? awarded;
+
     /// <summary>One template per route, in the order of <see cref="diplomsPrefs"/>.</summary>
     public Prefab[] diploms = [];
 
@@ -90,7 +93,7 @@ public sealed class FixScoreController : Component
         if (diplomParent == null) return;
         for (int i = 0; i < diploms.Length && i < diplomsPrefs.Length; i++)
             if (Services.Preferences.GetInt(RouteKeys.Diplom(diplomsPrefs[i])) == 1)
-                diplomsInScene.Add(diploms[i].Instantiate(diplomParent).Require<DiplomController>());
+                diplomsInScene.Add(Drawn(diploms[i].Instantiate(diplomParent)));
     }
 
     /// <summary>Shows page <paramref name="index"/> (-1: none) and rewrites every text of the screen and the diplomas.</summary>
@@ -100,6 +103,7 @@ public sealed class FixScoreController : Component
         WriteTexts();
         if (namePlaceholder != null) namePlaceholder.Text = Services.Preferences.GetString(ProgressKeys.PlayerName);
         foreach (var diploma in diplomsInScene) diploma.UpdateInfo();
+        awarded?.UpdateInfo();
     }
 
     /// <summary>Any text is a name, the empty one included.</summary>
@@ -149,7 +153,15 @@ public sealed class FixScoreController : Component
         if (awardedParent == null) return;
         awardedParent.DestroyChildren();
         int index = Array.IndexOf(diplomsPrefs, route);
-        if (index >= 0 && index < diploms.Length) diploms[index].Instantiate(awardedParent);
+        if (index >= 0 && index < diploms.Length) awarded = Drawn(diploms[index].Instantiate(awardedParent));
+    }
+
+    /// <summary>A new copy wakes only in the next frame; drawn now, it is never shown blank.</summary>
+    private static DiplomController Drawn(SceneObject copy)
+    {
+        var diploma = copy.Require<DiplomController>();
+        diploma.UpdateInfo();
+        return diploma;
     }
 
     private void WriteTexts()
