@@ -79,6 +79,7 @@ public static class MenuTexts
     public const string AtObjectTitle = "Вы на\u00A0месте";
     public const string RouteDoneTitle = "Маршрут пройден";
     public const string PointsTitle = "Баллы начислены";
+
     public const string CongratulationsTitle = "Поздравляем!";
     public const string ChangeName = "Изменить имя";
     public const string ToDiplomas = "К\u00A0моим дипломам";
