@@ -70,6 +70,9 @@ public static class RouteCatalog
     /// </summary>
     public static RouteConfig[] Templates(AppConfig config) => Array.ConvertAll(Routes, r => Build(r, config.StoreUrl));
 
+    /// <summary>The routes' titles in carousel order, for pictures drawn before any route file is read (the diplomas).</summary>
+    public static string[] Titles() => Array.ConvertAll(Routes, r => r.Title);
+
     /// <summary>The object's walking route in the public map service, from wherever the visitor is.</summary>
     public static string WalkingRouteUrl(double latitude, double longitude) =>
         string.Create(CultureInfo.InvariantCulture, $"{WalkingRouteBase}{latitude:F6}%2C{longitude:F6}");

@@ -111,6 +111,7 @@ public sealed partial class MenuController : Component
     public TextDeserializer? deserializer;
     public ServerConnectionController? server;
     public GodModeController? godMode;
+    public FixScoreController? fixScore;
 
     /// <summary>Where the open route's copy lives; destroyed with the copy when another route opens.</summary>
     private SceneObject? _routeHolder;
@@ -226,6 +227,9 @@ public sealed partial class MenuController : Component
                 break;
             case MainWindow:
                 startFinalGameButton?.SetActive(false);
+                break;
+            case ProfileWindow:
+                fixScore?.UpdateDiploms();
                 break;
         }
         player?.photoOkSign?.SetActive(false);

@@ -32,11 +32,6 @@ public static class MenuProfileWindow
         player.diplomsWindow = Diplomas(content, player, sprites);
         player.diplomsWindow.SetActive(false);
 
-        var saved = UiKit.Placed(window, "Saved", new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(720, 104), new Vector2(0.5f, 1));
-        UiKit.Fill(saved, Palette.Right, 52, shadow: true).RaycastTarget = false;
-        UiKit.Text(UiKit.Stretched(saved, "Text", 32, 0, 32, 0), MenuTexts.DiplomaSaved, TextStyle.Caption with { Color = Palette.Card, Bold = true }, TextAlign.Center);
-        saved.SetActive(false);
-        player.photoOkSign = saved;
         hub.scrolls = [.. hub.scrolls, view];
         return window;
     }
@@ -94,7 +89,7 @@ public static class MenuProfileWindow
 
     private static SceneObject Diplomas(SceneObject content, PlayerStats player, MenuSprites sprites)
     {
-        var (panel, rt) = UiKit.ClippedStrip(content, "Diplomas", 560, "Row");
+        var (panel, rt) = UiKit.ClippedStrip(content, "Diplomas", MenuDiploma.CardHeight + 24, "Row");
         UiKit.FitAlong(rt, new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 32 });
         player.diplomsScroll = panel.Add(new ScrollView { Viewport = panel.Require<RectTransform>(), Content = rt, Horizontal = true, Vertical = false });
         var row = rt.Owner;

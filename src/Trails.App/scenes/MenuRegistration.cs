@@ -9,7 +9,6 @@ namespace Trails.App.Scenes;
 /// <summary>The registration screen: two avatars to choose from, the name and e-mail fields and the send button.</summary>
 public static class MenuRegistration
 {
-    private const float FieldHeight = 120;
     private const float AvatarSize = 280;
     private const float TopMargin = 200;
 
@@ -57,15 +56,9 @@ public static class MenuRegistration
         return obj.Add<CanvasGroup>();
     }
 
-    /// <summary>A one-line field on a rounded light plate, with a hint while it is empty.</summary>
     private static InputField Field(SceneObject card, string name, string hint, InputContent content, StartMenuController start)
     {
-        var obj = UiKit.Row(card, name, FieldHeight);
-        var plate = UiKit.Fill(obj, Palette.Background, UiKit.ButtonRadius);
-        var text = UiKit.Text(UiKit.Stretched(obj, "Text", 32, 0, 32, 0), "", TextStyle.Body, TextAlign.Left);
-        text.Wrap = false;
-        var placeholder = UiKit.Text(UiKit.Stretched(obj, "Placeholder", 32, 0, 32, 0), hint, TextStyle.Secondary, TextAlign.Left);
-        var field = obj.Add(new InputField { TextLabel = text, Placeholder = placeholder, ContentType = content, TargetGraphic = plate });
+        var field = UiKit.Field(card, name, hint, content);
         field.OnValueChanged.Add(_ => start.OnRegistrationDataChanged());
         return field;
     }

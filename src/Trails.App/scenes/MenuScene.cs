@@ -56,8 +56,15 @@ public static class MenuScene
         hub.scrolls = Reordered(hub.scrolls, hub.objectChooseScroll);
 
         MenuSimulatorPanel.Build(root, hub, hub.gps, sprites);
-        MenuNotices.Build(UiKit.Stretched(root, "Notices"), hub, messages, sprites);
+        var fixScore = new FixScoreController { menu = hub };
+        MenuDiploma.Build(root, fixScore, player, config);
+        MenuDiplomaZoom.Build(root, fixScore, player);
+        var notices = UiKit.Stretched(root, "Notices");
+        MenuNotices.Build(notices, hub, messages, sprites);
+        MenuDiploma.Winner(notices, hub, sprites);
         var start = hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = !firstUse, skipRegistration = !firstUse });
+        // After the start controller: the diploma flow needs the route the hub's start opens.
+        hub.fixScore = hubObj.Add(fixScore);
         MenuOnboarding.Build(root, start, hub, sprites);
         MenuRegistration.Build(root, start, sprites);
         MenuShareDialog.Build(root);

@@ -79,4 +79,23 @@ public static class MenuTexts
     public const string AtObjectTitle = "Вы на\u00A0месте";
     public const string RouteDoneTitle = "Маршрут пройден";
     public const string PointsTitle = "Баллы начислены";
+
+    public const string CongratulationsTitle = "Поздравляем!";
+    public const string ChangeName = "Изменить имя";
+    public const string ToDiplomas = "К\u00A0моим дипломам";
+    public const string RenameTitle = "Имя на\u00A0дипломе";
+    public const string RenameBody = "Так имя будет напечатано на\u00A0всех ваших дипломах.";
+    public const string NewNameHint = "Новое имя";
+    public const string SaveName = "Сохранить имя";
+    public const string Cancel = "Отмена";
+    public const string SaveDiploma = "Сохранить";
+    public const string ShareDiploma = "Поделиться";
+    public const string CloseZoom = "Закрыть";
+    public const string WinnerTitle = "Вы прошли все маршруты!";
+    public const string WinnerBody =
+        "Все три маршрута памяти Кленовска пройдены. Спасибо, что помните! Ваши дипломы ждут вас в\u00A0профиле.";
+
+    /// <summary>What a shared diploma says beside its picture: the route's title in guillemets.</summary>
+    public static string DiplomaShareText(string routeTitle) =>
+        $"Мой диплом за\u00A0маршрут памяти «{routeTitle}» по\u00A0Кленовску.";
 }

@@ -12,6 +12,7 @@ public static class UiKit
     public const float CardRadius = 32;
     public const float ButtonRadius = 24;
     public const float ButtonHeight = 128;
+    public const float FieldHeight = 120;
 
     /// <summary>The empty part of a progress bar.</summary>
     public static readonly Rgba Track = Rgba.Hex("#E3E7EF");
@@ -245,5 +246,16 @@ public static class UiKit
         line.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = spacing, StretchAcross = false });
         line.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
         return line;
+    }
+
+    /// <summary>A one-line field row on a rounded light plate, with a hint while it is empty.</summary>
+    public static InputField Field(SceneObject parent, string name, string hint, InputContent content = InputContent.Standard)
+    {
+        var obj = Row(parent, name, FieldHeight);
+        var plate = Fill(obj, Palette.Background, ButtonRadius);
+        var text = Text(Stretched(obj, "Text", 32, 0, 32, 0), "", TextStyle.Body, TextAlign.Left);
+        text.Wrap = false;
+        var placeholder = Text(Stretched(obj, "Placeholder", 32, 0, 32, 0), hint, TextStyle.Secondary, TextAlign.Left);
+        return obj.Add(new InputField { TextLabel = text, Placeholder = placeholder, ContentType = content, TargetGraphic = plate });
     }
 }

@@ -69,7 +69,7 @@ public sealed class PictureQuizWindowTests(XvfbFixture xvfb) : IClassFixture<Xvf
         Assert.Contains(asked, l => l.StartsWith("Братская могила", StringComparison.Ordinal));
         // the pressed right answer says so on a green face
         Assert.Contains(VictorineK52.RightMark, File.ReadAllLines(right + ".txt"));
-        Assert.True(Share(right, Palette.RightTint) > 0.01, "no green face on the pressed button");
+        Assert.True(ScreenshotColours.Share(right, Palette.RightTint) > 0.01, "no green face on the pressed button");
         // two of three: the end panel with its message for the first attempt and both ways out
         string result = string.Join(" ", File.ReadAllLines(end + ".txt"));
         Assert.Contains(Quest2DTexts.EndTitle, result);
@@ -77,33 +77,10 @@ public sealed class PictureQuizWindowTests(XvfbFixture xvfb) : IClassFixture<Xvf
         Assert.Contains(Quest2DTexts.TryAgain, result);
         Assert.Contains(Quest2DTexts.BackToMenu, result);
         // the card is white over the dimmed quiz
-        Assert.True(Share(end, Palette.Card) > 0.1, "no result card");
+        Assert.True(ScreenshotColours.Share(end, Palette.Card) > 0.1, "no result card");
         // back in the menu: the object is done and the two answers plus the finished quest are three points
         var back = File.ReadAllLines(menu + ".txt");
         Assert.Contains("1/7", back);
         Assert.Contains("3", back);
-    }
-
-    /// <summary>The share of a screenshot's pixels that are the colour, read every third pixel each way.</summary>
-    private static double Share(string path, Rgba colour)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            Assert.True(Raylib.IsImageValid(image), $"{path} is not a readable PNG");
-            int hits = 0, all = 0;
-            for (int y = 0; y < image.Height; y += 3)
-            for (int x = 0; x < image.Width; x += 3)
-            {
-                var c = Raylib.GetImageColor(image, x, y);
-                all++;
-                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) < 12) hits++;
-            }
-            return (double)hits / all;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

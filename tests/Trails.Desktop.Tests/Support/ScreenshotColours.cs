@@ -1,0 +1,31 @@
+using Raylib_cs;
+using Trails.Engine.UI;
+
+namespace Trails.Desktop.Tests.Support;
+
+/// <summary>How much of a screenshot is one colour.</summary>
+public static class ScreenshotColours
+{
+    /// <summary>The share of the pixels within <paramref name="tolerance"/> of the colour (summed over R, G and B), read every third pixel each way.</summary>
+    public static double Share(string path, Rgba colour, int tolerance = 12)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(Raylib.IsImageValid(image), $"{path} is not a readable PNG");
+            int hits = 0, all = 0;
+            for (int y = 0; y < image.Height; y += 3)
+            for (int x = 0; x < image.Width; x += 3)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                all++;
+                if (Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) < tolerance) hits++;
+            }
+            return (double)hits / all;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
