@@ -10,7 +10,7 @@ namespace Trails.App.Profile;
 /// the diploma, or the last ones again. The picture travels as an opaque PNG in the cache folder,
 /// written at the end of the frame of the click; the sheet's answer is only logged.
 /// </summary>
-public sealed class ShareController : Component
+public sealed class ShareController : Component, IDiplomaSharing
 {
     public const string FileName = "shared img.png";
 
