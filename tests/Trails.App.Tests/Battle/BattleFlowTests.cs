@@ -71,6 +71,20 @@ public sealed class BattleFlowTests
         Assert.Single(b.Played, "hitEnemies");
     }
 
+    [Fact]
+    public void Leaving_in_the_middle_of_a_shot_gives_the_app_back_its_full_speed()
+    {
+        var b = new BattleFlowHost(Sturdy, Sturdy);
+        b.Begin();
+        b.Answer(right: true);
+        b.Host.StepSeconds(2);
+        b.Game.GoToMenu();
+        b.Host.Step(2);
+        // the menu runs at full speed, not at the shot's fifth
+        Assert.Equal("Menu", b.Host.SceneName);
+        Assert.Equal(1f, b.Host.Game.Time.TimeScale);
+    }
+
     [Theory]
     // points before, remark shown (-1 none), result card still shown
     [InlineData(0, 0, true)]

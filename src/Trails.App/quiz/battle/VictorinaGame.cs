@@ -120,6 +120,9 @@ public sealed class VictorinaGame : Component
         if (loseWindowText != null && loses < NextCrewTexts.Length) loseWindowText.Text = NextCrewTexts[loses];
     }
 
+    /// <summary>The time scale is the whole game's: a scene left in the middle of a shot must not leave the app slowed.</summary>
+    protected override void OnDestroy() => Game.Time.TimeScale = 1;
+
     protected override void OnUpdate()
     {
         if (testLose)
