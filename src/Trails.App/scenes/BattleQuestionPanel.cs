@@ -67,13 +67,8 @@ public static class BattleQuestionPanel
             var obj = grid.AddChild($"Answer{i + 1}");
             obj.Add<RectTransform>();
             var face = UiKit.Fill(obj, Palette.Background, UiKit.ButtonRadius);
-            var edge = UiKit.Fill(UiKit.Stretched(obj, "Edge"), Palette.Primary.WithAlpha(0.5f), UiKit.ButtonRadius);
-            edge.Outline = 3;
-            edge.RaycastTarget = false;
-            var button = obj.Add(new Button { TargetGraphic = face });
-            button.OnClick.Add(i == 0 ? game.GoodAnswer : game.BadAnswer);
-            var label = UiKit.Text(UiKit.Stretched(obj, "Text", 32, 8, 32, 8), "", TextStyle.Body with { Bold = true }, TextAlign.Center);
-            label.ShrinkBeforeWrap = true;
+            obj.Add(new Button { TargetGraphic = face }).OnClick.Add(i == 0 ? game.GoodAnswer : game.BadAnswer);
+            var label = UiKit.AnswerCaption(obj, Palette.Primary.WithAlpha(0.5f), 32);
             buttons[i] = obj;
             labels[i] = label;
         }

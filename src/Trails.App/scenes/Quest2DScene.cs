@@ -129,13 +129,7 @@ public static class Quest2DScene
             var button = obj.Add(new Button());
             if (i == 0) button.OnClick.Add(() => quiz.OnCorrectAnswer(obj));
             else button.OnClick.Add(() => quiz.OnIncorrectAnswer(obj));
-            // The edge is drawn over the face rather than in it, so it follows the button whatever its shape; its
-            // colour darkens whatever face is under it.
-            var edge = UiKit.Fill(UiKit.Stretched(obj, "Edge"), EdgeColor, UiKit.ButtonRadius);
-            edge.Outline = 3;
-            edge.RaycastTarget = false;
-            var label = UiKit.Text(UiKit.Stretched(obj, "Text", 40, 8, 40, 8), "", TextStyle.Body with { Bold = true }, TextAlign.Center);
-            label.ShrinkBeforeWrap = true;
+            var label = UiKit.AnswerCaption(obj, EdgeColor, 40);
             buttons[i] = obj;
             labels[i] = label;
         }

@@ -121,6 +121,21 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// An answer button's edge and caption. The edge is drawn over the face rather than in it, so it follows
+    /// the button whatever its shape, and its colour darkens whatever face is under it; the caption shrinks
+    /// before it wraps, since answers run long.
+    /// </summary>
+    public static Label AnswerCaption(SceneObject obj, Rgba edgeColor, float sidePadding)
+    {
+        var edge = Fill(Stretched(obj, "Edge"), edgeColor, ButtonRadius);
+        edge.Outline = 3;
+        edge.RaycastTarget = false;
+        var label = Text(Stretched(obj, "Text", sidePadding, 8, sidePadding, 8), "", TextStyle.Body with { Bold = true }, TextAlign.Center);
+        label.ShrinkBeforeWrap = true;
+        return label;
+    }
+
     /// <summary>A button row of a vertical layout.</summary>
     public static Button ButtonRow(SceneObject parent, string name, string caption, Action onClick, bool secondary = false) =>
         Button(Row(parent, name, ButtonHeight), caption, onClick, secondary);

@@ -175,50 +175,43 @@ public sealed class VictorinaGame : Component
 
     public void Win()
     {
-        if (_ended) return;
-        _ended = true;
-        Services.Log.Log("battle won");
-        goodAnswerWindow?.SetActive(false);
-        badAnswerWindow?.SetActive(false);
-        SetText(badText, "");
-        SetText(goodText, "");
-        gameStarted = false;
+        if (!End("battle won")) return;
         SetText(goodStatsText, Number(goodStats) + " " + PointsSuffix);
         StartSequence(WinIE());
         StartSequence(WinSndIE());
-        if (badStats > 0)
-        {
-            string message = "Вы получили " + Number(goodStats) +
-                             " баллов! Враг отступил, но и вы понесли потери. Нужно беречь своих бойцов! Попробуйте улучшить результат и набрать 10 баллов!";
-            SetText(winText, message);
-            SetText(winText2, message);
-            winMinBoard?.SetActive(true);
-        }
-        else
-        {
-            string message = uiTexts[tryStageVictorinaGame == 0 ? 11 : 12];
-            SetText(winText, message);
-            SetText(winText2, message);
-        }
+        string message = badStats > 0
+            ? "Вы получили " + Number(goodStats) +
+              " баллов! Враг отступил, но и вы понесли потери. Нужно беречь своих бойцов! Попробуйте улучшить результат и набрать 10 баллов!"
+            : uiTexts[tryStageVictorinaGame == 0 ? 11 : 12];
+        SetText(winText, message);
+        SetText(winText2, message);
+        if (badStats > 0) winMinBoard?.SetActive(true);
         var prefs = Services.Preferences;
         prefs.SetInt(RouteKeys.CanStartFinalGame(prefs.GetString(ProgressKeys.CurrentRoute)), 0);
     }
 
     public void Lose()
     {
-        if (_ended) return;
-        _ended = true;
-        Services.Log.Log("battle lost");
-        goodAnswerWindow?.SetActive(false);
-        badAnswerWindow?.SetActive(false);
-        gameStarted = false;
-        SetText(badText, "");
-        SetText(goodText, "");
+        if (!End("battle lost")) return;
         AddToInt(LosesKey, 1);
         StartSequence(LoseIE());
         StartSequence(LoseSndIE());
         SetText(loseText, uiTexts[tryStageVictorinaGame <= 1 ? 9 : 10]);
         AddToInt(TryStageKey, 1);
+    }
+
+    /// <summary>What both ends do first: the result cards and their remarks go, and play stops. False when the game had already ended.</summary>
+    private bool End(string outcome)
+    {
+        if (_ended) return false;
+        _ended = true;
+        Services.Log.Log(outcome);
+        goodAnswerWindow?.SetActive(false);
+        badAnswerWindow?.SetActive(false);
+        SetText(badText, "");
+        SetText(goodText, "");
+        gameStarted = false;
+        return true;
     }
 
     /// <summary>Credits the points, last answer's included, and leaves for the menu, which awards the diploma.</summary>
