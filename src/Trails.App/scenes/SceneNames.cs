@@ -7,4 +7,5 @@ public static class SceneNames
     public const string Menu = "Menu";
     public const string PictureQuiz = "2DQuest";
     public const string ModelViewer = "ModelViewer";
+    public const string BattleQuiz = "FinalVictorinaTest";
 }
