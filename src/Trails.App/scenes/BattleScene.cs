@@ -1,7 +1,10 @@
 using System.Numerics;
 using Trails.App.Art;
 using Trails.App.Art.Sounds;
+using Trails.App.Data;
+using Trails.App.Quiz;
 using Trails.App.Quiz.Battle;
+using Trails.App.Startup;
 using Trails.Engine.Audio;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
@@ -31,15 +34,33 @@ public static class BattleScene
         var world = scene.CreateRoot("World");
         // The sun low from behind the camera's left, so both sides turn a lit flank to the viewer.
         world.AddChild("Sun").Add(new WorldLight { Direction = Vector3.Normalize(new Vector3(0.5f, -0.9f, -0.7f)), Ambient = 0.5f });
-        BattleSceneCamera.Build(world, BattleSceneSides.SideX);
+        var camera = BattleSceneCamera.Build(world, BattleSceneSides.SideX);
         BattleSceneField.Build(world, BattleSceneSides.SideX);
         var (crew, enemy) = BattleSceneSides.Build(world, sounds);
 
         var audio = SoundBank(root.AddChild("Audio"), sounds);
-        var game = root.Add(new VictorinaGame { audio = audio });
+        root.Add<VictorinaMain>();
+        var questions = root.Add(new VictorinaQuestions
+        {
+            questionControllerGO = new Prefab("QuestionController", o => o.Add(new QuestionController { quests = QuestionBanks.Standard() })),
+        });
+        questions.deserializer = root.Add<TextDeserializer>();
+        var game = root.Add(new VictorinaGame
+        {
+            audio = audio,
+            uiTexts = BattleQuizTexts.UiTexts(),
+            victorinaQuestions = questions,
+            russianUnit = crew,
+            germanUnit = enemy,
+            camAnim = camera,
+        });
         var crewBar = BattleSceneHud.Bar(root, art, crew);
         var enemyBar = BattleSceneHud.Bar(root, art, enemy);
         crewBar.game = enemyBar.game = game;
+        game.playerHealth = crewBar;
+        game.enemyHealth = enemyBar;
+        // Over the health cards: a panel that dims the field dims them too.
+        BattleQuestionPanel.Compose(root, game, questions);
     }
 
     /// <summary>
