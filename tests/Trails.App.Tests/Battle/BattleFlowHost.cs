@@ -21,17 +21,17 @@ internal sealed class BattleFlowHost
 {
     public const string Scene = "BattleFlow";
     public const string Route = "1";
-    public const int FinalType = 1017;
     public const string Panel = Scene;
     private static readonly string[] Panels = ["Start", "Rules", "Question", "Next", "GoodAnswer", "BadAnswer", "Win", "Lose"];
 
-    public BattleFlowHost(int[] crew, int[] enemy, Action<MemoryPreferences>? before = null)
+    public BattleFlowHost(int[] crew, int[] enemy, Action<MemoryPreferences>? before = null, int finalType = 1017, string file = "Dravonel.txt")
     {
         Host = new TestHost();
         MenuHost.StoreShippedContent(Host.Files);
         var shared = Host.Game.Process.Get<SharedValues>();
         shared.currentRouteName = Route;
-        shared.type = FinalType;
+        shared.type = finalType;
+        shared.textFileName = file;
         shared.isFinal = true;
         Host.Preferences.SetString(ProgressKeys.CurrentRoute, Route);
         before?.Invoke(Host.Preferences);

@@ -39,6 +39,21 @@ public sealed class BattleFlowTests
         Assert.Equal(1, b.Questions.currentQuestion);
     }
 
+    [Theory]
+    [InlineData(1017, "Dravonel.txt")]
+    [InlineData(2017, "Dravonel2.txt")]
+    [InlineData(3017, "Dravonel3.txt")]
+    public void Each_route_asks_its_final_pool_from_its_own_file(int finalType, string file)
+    {
+        var b = new BattleFlowHost(Sturdy, Sturdy, finalType: finalType, file: file);
+        b.Begin();
+        var first = b.Questions.questionController!.actualQuestion[0];
+        // the question's line read from the route's own file
+        Assert.Equal(file, b.Questions.deserializer!.currentTextFilename);
+        Assert.NotEqual("", b.Questions.questionText!.Text);
+        Assert.Equal(b.Questions.deserializer.Line(first.questionKey), b.Questions.questionText.Text);
+    }
+
     [Fact]
     public void One_answer_lasts_1_7_s_before_the_shot_5_s_of_slow_shot_and_3_5_s_of_result()
     {

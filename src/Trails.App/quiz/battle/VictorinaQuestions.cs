@@ -5,13 +5,11 @@ using Trails.Engine.UI;
 namespace Trails.App.Quiz.Battle;
 
 /// <summary>
-/// The battle quiz's question source: the content file, the question pool made from its template, and
-/// one pool question after another on the question panel with the answer buttons in a new order.
+/// The battle quiz's question source: the route's content file, the question pool made from its template,
+/// and one pool question after another on the question panel with the answer buttons in a new order.
 /// </summary>
 public sealed class VictorinaQuestions : Component
 {
-    public const string textFileName = "Dravonel.txt";
-
     public Label? questionText;
 
     /// <summary>One label per answer button, in the order of <see cref="answers"/>.</summary>
@@ -39,7 +37,9 @@ public sealed class VictorinaQuestions : Component
 
     protected override void OnCreate()
     {
-        deserializer?.Deserialize(textFileName);
+        // The route's own file, as the menu names it: each route's final pool addresses lines of its route's file,
+        // so a fixed first-route file would put the first route's lines under the other routes' keys.
+        deserializer?.Deserialize(Game.Process.Get<SharedValues>().textFileName);
         questionController = questionControllerGO?.Instantiate(Owner).Require<QuestionController>();
         questionsInGame = Mix(questions);
     }
