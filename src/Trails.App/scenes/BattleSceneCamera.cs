@@ -23,8 +23,8 @@ public static class BattleSceneCamera
     /// <summary>Key poses along each eased leg: the clips are linear between keys.</summary>
     private const int Steps = 8;
 
-    /// <summary>The overview looks at a point under the field, which lifts the battle into the window's upper two thirds.</summary>
-    private static readonly (Vector3 Eye, Vector3 Look) OverviewPose = (new Vector3(0, 8.5f, 27), new Vector3(0, -2.6f, 0));
+    /// <summary>The overview sees the whole field from its near edge: the sides above the question card, the sky over the trees.</summary>
+    private static readonly (Vector3 Eye, Vector3 Look) OverviewPose = (new Vector3(0, 4.5f, 21), new Vector3(0, 0.2f, 0));
 
     public static Animator Build(SceneObject world, float sideX)
     {

@@ -1,0 +1,44 @@
+using Trails.App.Scenes;
+using Trails.Engine.Core;
+
+namespace Trails.Desktop.Hosting;
+
+/// <summary>
+/// "view-battle [--loses N] [window options]": the battle quiz in the window, without the server or the
+/// route that leads to it; the lost-battle count given is stored first, so the crew it leaves can be seen.
+/// </summary>
+public static class ViewBattleCommand
+{
+    public const string Name = "view-battle";
+
+    public const string Usage = $"usage: {Name} [--loses N] [--size WxH] [--screenshot FILE --after S] [--script FILE] [--show-fps]";
+
+    public static int Run(string[] args)
+    {
+        int? loses = null;
+        var rest = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--loses")
+            {
+                rest.Add(args[i]);
+                continue;
+            }
+            if (i + 1 >= args.Length || !int.TryParse(args[++i], out int n) || n < 0)
+            {
+                Console.Error.WriteLine("--loses needs a whole number, 0 or more");
+                Console.Error.WriteLine(Usage);
+                return ExitCodes.BadUsage;
+            }
+            loses = n;
+        }
+        rest.Add("--no-embedded-server");
+        return DesktopApp.Run([.. rest], game => Open(game, loses));
+    }
+
+    private static void Open(Game game, int? loses)
+    {
+        if (loses is { } n) game.Services.Preferences.SetInt("loses", n);
+        game.Start(SceneNames.BattleQuiz);
+    }
+}
