@@ -42,8 +42,8 @@ public static class BattleSceneCamera
         var crew = new Vector3(-sideX, 1.2f, 0);
         var enemy = new Vector3(sideX, 1.2f, 0);
         // Over our gun's shoulder to the enemy, and over the tank's to us.
-        anim.AddState(GoodAnswer, Move((crew + new Vector3(-8, 4, 7), enemy + new Vector3(0, -1.5f, 0))));
-        anim.AddState(BadAnswer, Move((enemy + new Vector3(8, 4, 7), crew + new Vector3(0, -1.5f, 0))));
+        anim.AddState(GoodAnswer, Move((crew + new Vector3(-9.5f, 4.5f, 10), enemy + new Vector3(0, -1.5f, 0))));
+        anim.AddState(BadAnswer, Move((enemy + new Vector3(9.5f, 4.5f, 10), crew + new Vector3(0, -1.5f, 0))));
         // Close on the side that loses a unit.
         anim.AddState(GoodAnswerEnd, Move((enemy + new Vector3(-9, 3.2f, 8), enemy + new Vector3(0, -0.8f, 0))));
         anim.AddState(BadAnswerEnd, Move((crew + new Vector3(9, 3.2f, 8), crew + new Vector3(0, -0.8f, 0))));

@@ -16,14 +16,14 @@ public static class BattleSceneField
         Trees = Rgba.Hex("#4F6440"), Hills = Rgba.Hex("#8FA07A");
 
     private static readonly Lazy<Mesh> GroundMesh = new(() => new MeshBuilder()
-        .Box(new Vector3(160, 0.2f, 110), MeshPlace.At(new Vector3(0, -0.1f, -20))).Build("Battle.Ground"));
+        .Box(new Vector3(240, 0.2f, 130), MeshPlace.At(new Vector3(0, -0.1f, -20))).Build("Battle.Ground"));
 
     private static readonly Lazy<Mesh> TrackMesh = new(() => new MeshBuilder()
         .Box(new Vector3(40, 0.02f, 3.2f), MeshPlace.At(new Vector3(0, 0.01f, 2.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.05f)))
         .Build("Battle.Track"));
 
     private static readonly Lazy<Mesh> FarFieldMesh = new(() => new MeshBuilder()
-        .Box(new Vector3(160, 0.02f, 40), MeshPlace.At(new Vector3(0, 0.01f, -45))).Build("Battle.FarField"));
+        .Box(new Vector3(240, 0.02f, 40), MeshPlace.At(new Vector3(0, 0.01f, -45))).Build("Battle.FarField"));
 
     private static readonly Lazy<Mesh> TreeLineMesh = new(() => TreeLine());
 
@@ -46,9 +46,9 @@ public static class BattleSceneField
     private static Mesh TreeLine()
     {
         var b = new MeshBuilder();
-        for (int i = 0; i < 34; i++)
+        for (int i = 0; i < 52; i++)
         {
-            float x = -70 + i * 4.2f + (i * 37 % 7) * 0.4f;
+            float x = -108 + i * 4.2f + (i * 37 % 7) * 0.4f;
             float z = -62 - (i * 53 % 5) * 1.6f;
             float h = 5 + (i * 29 % 5);
             b.Cone(2.6f + (i % 3) * 0.5f, 0.3f, h, 7, MeshAxis.Y, MeshPlace.At(new Vector3(x, 0.8f + h / 2, z)));

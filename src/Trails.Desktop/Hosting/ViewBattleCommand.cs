@@ -1,11 +1,15 @@
+using Trails.App;
+using Trails.App.Data;
 using Trails.App.Scenes;
+using Trails.App.Startup;
 using Trails.Engine.Core;
 
 namespace Trails.Desktop.Hosting;
 
 /// <summary>
-/// "view-battle [--loses N] [window options]": the battle quiz in the window, without the server or the
-/// route that leads to it; the lost-battle count given is stored first, so the crew it leaves can be seen.
+/// "view-battle [--loses N] [window options]": the first route's battle quiz in the window, without the
+/// server or the walk that leads to it: the shipped route file is put in the data folder and the route
+/// opened as the menu would leave it. The lost-battle count given is stored first, so the crew it leaves can be seen.
 /// </summary>
 public static class ViewBattleCommand
 {
@@ -38,6 +42,16 @@ public static class ViewBattleCommand
 
     private static void Open(Game game, int? loses)
     {
+        var route = RouteCatalog.Templates(new AppConfig())[0];
+        string folder = ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        game.Services.Files.WriteDataText(route.textsFileName, File.ReadAllText(Path.Combine(folder, route.textsFileName)));
+        var shared = game.Process.Get<SharedValues>();
+        shared.currentRouteName = route.routeName;
+        shared.currentObjectName = "final";
+        shared.textFileName = route.textsFileName;
+        shared.type = route.finalVictorineQuestionsIndex;
+        shared.isFinal = true;
+        game.Services.Preferences.SetString(ProgressKeys.CurrentRoute, route.routeName);
         if (loses is { } n) game.Services.Preferences.SetInt("loses", n);
         game.Start(SceneNames.BattleQuiz);
     }
