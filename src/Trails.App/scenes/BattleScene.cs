@@ -65,7 +65,7 @@ public static class BattleScene
 
     /// <summary>
     /// The battle's sound bank on the app's own sounds: the cannon for both heavy guns, the impact for every
-    /// hit and blast, the small-arms burst for both sides' rifles, the engine for a burning hull, the chimes
+    /// hit and blast, the small-arms burst for both sides' rifles, the bolt's click for every reload, the engine for a burning hull, the chimes
     /// for a right and a wrong end, the cheer for the win's hurrah and the march behind it all.
     /// </summary>
     private static VictorinaAudioController SoundBank(SceneObject obj, SoundBook sounds)
@@ -82,6 +82,8 @@ public static class BattleScene
             tankK52Damage = sounds.Impact,
             soldierDamage = sounds.Impact,
             smgMissing = sounds.SmallArmsBurst,
+            russianSMGReload = sounds.Reload,
+            k52Reload = sounds.Reload,
             enemyDown = sounds.RightAnswer,
             ura = sounds.Cheer,
             k52Shoot = sounds.CannonShot,

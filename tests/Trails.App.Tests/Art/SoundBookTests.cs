@@ -13,6 +13,7 @@ public sealed class SoundBookTests
         { "cannon-shot", 1, 2.5 },
         { "impact", 0.6, 2 },
         { "small-arms-burst", 0.6, 1.6 },
+        { "reload", 0.3, 0.8 },
         { "engine-rumble", 1, 4 },
         { "right-answer", 0.5, 2 },
         { "wrong-answer", 0.3, 1.2 },

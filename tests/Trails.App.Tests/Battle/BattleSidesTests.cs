@@ -179,6 +179,24 @@ public sealed class BattleSidesTests
     }
 
     [Fact]
+    public void Every_clip_of_the_bank_has_a_sound_and_a_clip_plays_over_the_one_before()
+    {
+        var b = new BattleHost();
+        var audio = b.Audio;
+        var clips = typeof(VictorinaAudioController).GetFields().Where(f => f.FieldType == typeof(Trails.Engine.Audio.AudioClip)).ToList();
+        // the bank holds its nineteen clips, each with one of the app's sounds
+        Assert.Equal(19, clips.Count);
+        Assert.All(clips, f => Assert.NotNull(f.GetValue(audio)));
+        b.Host.Audio.Stopped.Clear();
+        audio.PlaySound(audio.tankK52Damage);
+        audio.PlaySound(audio.soldierDamage);
+        // a hit's impact and its cry land together: the second does not cut the first off
+        Assert.Equal(1, b.Played("tankK52Damage"));
+        Assert.Equal(1, b.Played("soldierDamage"));
+        Assert.Empty(b.Host.Audio.Stopped);
+    }
+
+    [Fact]
     public void A_missed_shell_lands_by_the_seed_within_its_offsets()
     {
         static List<System.Numerics.Vector3> Misses(int seed)

@@ -69,6 +69,30 @@ internal static class Gunfire
         return Synth.Finish("small-arms-burst", s);
     }
 
+    /// <summary>A rifle's bolt or a gun's breech worked: a click and a short slide back, then a harder click home with a ring of steel.</summary>
+    public static AudioClip Reload()
+    {
+        var s = Synth.Buffer(0.5);
+        var noise = new NoiseSource(41);
+        var slide = new BandPass(3200, 1.5f);
+        (float At, float Level)[] clicks = [(0.01f, 0.6f), (0.24f, 1f)];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = Synth.Time(i), n = noise.Next(), v = 0;
+            foreach (var (at, level) in clicks)
+            {
+                float u = t - at;
+                if (u < 0) continue;
+                v += level * (n * Synth.Decay(u, 0.003f) + 0.35f * MathF.Sin(2 * MathF.PI * 1870 * u) * Synth.Decay(u, 0.05f)
+                    + 0.2f * MathF.Sin(2 * MathF.PI * 2930 * u) * Synth.Decay(u, 0.03f));
+            }
+            if (t is > 0.03f and < 0.2f) v += 0.25f * slide.Step(n) * Synth.Rise(t - 0.03f, 0.02f);
+            s[i] = MathF.Tanh(1.4f * v);
+        }
+        Synth.FadeOut(s, 0.1f);
+        return Synth.Finish("reload", s);
+    }
+
     private static void AddShot(float[] s, float start, float level, ref NoiseSource noise)
     {
         var crackFilter = new OnePole(2000);

@@ -12,6 +12,7 @@ public sealed class SoundBook
     private readonly Lazy<AudioClip> _cannonShot = new(Gunfire.CannonShot);
     private readonly Lazy<AudioClip> _impact = new(Gunfire.Impact);
     private readonly Lazy<AudioClip> _smallArmsBurst = new(Gunfire.SmallArmsBurst);
+    private readonly Lazy<AudioClip> _reload = new(Gunfire.Reload);
     private readonly Lazy<AudioClip> _engineRumble = new(Sounds.EngineRumble.Build);
     private readonly Lazy<AudioClip> _rightAnswer = new(Chimes.RightAnswer);
     private readonly Lazy<AudioClip> _wrongAnswer = new(Chimes.WrongAnswer);
@@ -21,6 +22,7 @@ public sealed class SoundBook
     public AudioClip CannonShot => _cannonShot.Value;
     public AudioClip Impact => _impact.Value;
     public AudioClip SmallArmsBurst => _smallArmsBurst.Value;
+    public AudioClip Reload => _reload.Value;
 
     /// <summary>Made to loop.</summary>
     public AudioClip EngineRumble => _engineRumble.Value;
@@ -33,9 +35,9 @@ public sealed class SoundBook
     public AudioClip March => _march.Value;
 
     /// <summary>Every clip, in a fixed order (for the model viewer's sound buttons and for checks).</summary>
-    public IReadOnlyList<AudioClip> All => [CannonShot, Impact, SmallArmsBurst, EngineRumble, RightAnswer, WrongAnswer, Cheer, March];
+    public IReadOnlyList<AudioClip> All => [CannonShot, Impact, SmallArmsBurst, Reload, EngineRumble, RightAnswer, WrongAnswer, Cheer, March];
 
     public Task BuildAllAsync() =>
-        Task.WhenAll(new[] { _cannonShot, _impact, _smallArmsBurst, _engineRumble, _rightAnswer, _wrongAnswer, _cheer, _march }
+        Task.WhenAll(new[] { _cannonShot, _impact, _smallArmsBurst, _reload, _engineRumble, _rightAnswer, _wrongAnswer, _cheer, _march }
             .Select(clip => Task.Run(() => clip.Value)));
 }
