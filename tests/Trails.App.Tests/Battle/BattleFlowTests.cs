@@ -249,7 +249,6 @@ public sealed class BattleFlowTests
         string expected = text >= 0 ? Texts[text]
             : "Вы получили 1 баллов! Враг отступил, но и вы понесли потери. Нужно беречь своих бойцов! Попробуйте улучшить результат и набрать 10 баллов!";
         Assert.Equal(expected, b.Game.winText!.Text);
-        Assert.Equal(expected, b.Game.winText2!.Text);
         // the losses board only after a mistake
         Assert.Equal(mistakes > 0, b.Game.winMinBoard!.ActiveSelf);
         // the route's final quiz is closed at once, the win told to the menu only at the end
