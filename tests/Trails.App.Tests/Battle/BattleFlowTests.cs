@@ -2,6 +2,7 @@ using Trails.App.Data;
 using Trails.App.Profile;
 using Trails.App.Quiz.Battle;
 using Trails.App.Startup;
+using Trails.Engine.Core;
 using Trails.Engine.Input;
 using Trails.Engine.UI;
 
@@ -329,6 +330,21 @@ public sealed class BattleFlowTests
         // after the end the next-question control hides the panels and asks nothing
         Assert.Equal(["Win"], b.Shown());
         Assert.Equal(0, b.Questions.currentQuestion);
+    }
+
+    [Fact]
+    public void Creating_the_game_again_replaces_the_copy_made_before()
+    {
+        var b = new BattleFlowHost(Sturdy, Sturdy);
+        var main = b.Host.Game.FindSingle<VictorinaMain>();
+        main.victorinaGame = new Prefab("GameCopy", o => o.AddChild("Board"));
+        main.CreateGame();
+        var first = main.createdVictorina!;
+        main.RestartGame();
+        // one copy at a time: the earlier one is gone, the new one is held
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, main.createdVictorina);
+        Assert.NotNull(main.createdVictorina!.ChildNamed("Board"));
     }
 
     [Fact]
