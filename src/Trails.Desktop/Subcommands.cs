@@ -17,6 +17,7 @@ public static class Subcommands
         [Measuring.FrameRateCommand.Name] = Measuring.FrameRateCommand.Run,
         [StartupTimeCommand.Name] = StartupTimeCommand.Run,
         [ViewModelsCommand.Name] = ViewModelsCommand.Run,
+        [ViewBattleCommand.Name] = ViewBattleCommand.Run,
     };
 
     /// <summary>Runs the subcommand named by the first word; null when the first word names none.</summary>

@@ -35,7 +35,7 @@ public static class BattleScene
         // The sun low from behind the camera's left, so both sides turn a lit flank to the viewer.
         world.AddChild("Sun").Add(new WorldLight { Direction = Vector3.Normalize(new Vector3(0.5f, -0.9f, -0.7f)), Ambient = 0.5f });
         var camera = BattleSceneCamera.Build(world, BattleSceneSides.SideX);
-        BattleSceneField.Build(world, BattleSceneSides.SideX);
+        BattleSceneField.Build(world);
         var (crew, enemy) = BattleSceneSides.Build(world, sounds);
 
         var audio = SoundBank(root.AddChild("Audio"), sounds);

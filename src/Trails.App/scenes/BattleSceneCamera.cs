@@ -23,8 +23,8 @@ public static class BattleSceneCamera
     /// <summary>Key poses along each eased leg: the clips are linear between keys.</summary>
     private const int Steps = 8;
 
-    /// <summary>The overview looks at a point under the field, which lifts the battle into the window's upper two thirds.</summary>
-    private static readonly (Vector3 Eye, Vector3 Look) OverviewPose = (new Vector3(0, 8.5f, 27), new Vector3(0, -2.6f, 0));
+    /// <summary>The overview sees the whole field from its near edge: the sides above the question card, the sky over the trees.</summary>
+    private static readonly (Vector3 Eye, Vector3 Look) OverviewPose = (new Vector3(0, 4.5f, 21), new Vector3(0, 0.2f, 0));
 
     public static Animator Build(SceneObject world, float sideX)
     {
@@ -42,8 +42,8 @@ public static class BattleSceneCamera
         var crew = new Vector3(-sideX, 1.2f, 0);
         var enemy = new Vector3(sideX, 1.2f, 0);
         // Over our gun's shoulder to the enemy, and over the tank's to us.
-        anim.AddState(GoodAnswer, Move((crew + new Vector3(-8, 4, 7), enemy + new Vector3(0, -1.5f, 0))));
-        anim.AddState(BadAnswer, Move((enemy + new Vector3(8, 4, 7), crew + new Vector3(0, -1.5f, 0))));
+        anim.AddState(GoodAnswer, Move((crew + new Vector3(-9.5f, 4.5f, 10), enemy + new Vector3(0, -1.5f, 0))));
+        anim.AddState(BadAnswer, Move((enemy + new Vector3(9.5f, 4.5f, 10), crew + new Vector3(0, -1.5f, 0))));
         // Close on the side that loses a unit.
         anim.AddState(GoodAnswerEnd, Move((enemy + new Vector3(-9, 3.2f, 8), enemy + new Vector3(0, -0.8f, 0))));
         anim.AddState(BadAnswerEnd, Move((crew + new Vector3(9, 3.2f, 8), crew + new Vector3(0, -0.8f, 0))));

@@ -19,8 +19,9 @@ namespace Trails.App.Scenes;
 /// </summary>
 public static class BattleSceneSides
 {
-    public const float SideX = 13;
+    public const float SideX = 10;
     public const int TankHealth = 4;
+    private const float TurnToViewer = 25;
 
     /// <summary>Where the soldiers kneel or stand, in the side's frame (+Z towards the other side).</summary>
     private static readonly Vector3[] CrewSoldiers = [new(1.9f, 0, 1.6f), new(-2.0f, 0, 1.2f)];
@@ -31,8 +32,9 @@ public static class BattleSceneSides
 
     public static (VictorinaUnit Crew, VictorinaUnit Enemy) Build(SceneObject world, SoundBook sounds)
     {
-        var crewRoot = SideRoot(world, "Crew", -SideX, 90);
-        var enemyRoot = SideRoot(world, "Enemy", SideX, -90);
+        // Each side turned a little from the other towards the viewer, so both show a flank and a front.
+        var crewRoot = SideRoot(world, "Crew", -SideX, 90 - TurnToViewer);
+        var enemyRoot = SideRoot(world, "Enemy", SideX, -90 + TurnToViewer);
         var crewAim = ModelKit.Empty(crewRoot, "Aim", AimPoint);
         var enemyAim = ModelKit.Empty(enemyRoot, "Aim", AimPoint);
 
@@ -127,6 +129,7 @@ public static class BattleSceneSides
             var gunPoint = new Vector3(0, 1.0f, 0.5f);
             side.smgFX[i] = Effect(soldier, "SMGFX", gunPoint, null, RifleFire);
             var tracer = Effect(soldier, "SMGTracer", gunPoint, null, BulletStreaks);
+            tracer.Owner.Transform.LookAt(other.Find("Aim")!.Transform.Position);
             tracer.Owner.SetActive(false);
             side.smgTracerFX[i] = tracer.Owner;
         }
