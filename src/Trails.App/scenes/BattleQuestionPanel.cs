@@ -22,7 +22,11 @@ public static class BattleQuestionPanel
     private const float AnswerHeight = 120;
     private const float CentreCardWidth = 1100;
     private const float ResultCardWidth = 1200;
+    private const float EndCardWidth = 1400;
     private const float Margin = 48;
+
+    /// <summary>The shot markers sit under the health cards in the top corners, over their own side.</summary>
+    private const float MarkerTop = 240;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1);
 
@@ -39,8 +43,8 @@ public static class BattleQuestionPanel
 
         (game.goodAnswerWindow, game.goodAnswerComment, game.goodText) = ResultCard(canvasRoot, "GoodAnswer", Palette.Right);
         (game.badAnswerWindow, game.badAnswerComment, game.badText) = ResultCard(canvasRoot, "BadAnswer", Palette.Wrong);
-        game.playerMoveUI = MoveMarker(canvasRoot, "PlayerMove", BattleQuizTexts.OurShot, Vector2.Zero, new Vector2(Margin, Margin), Palette.Right);
-        game.enemyMoveUI = MoveMarker(canvasRoot, "EnemyMove", BattleQuizTexts.EnemyShot, new Vector2(1, 0), new Vector2(-Margin, Margin), Palette.Wrong);
+        game.playerMoveUI = MoveMarker(canvasRoot, "PlayerMove", BattleQuizTexts.OurShot, Vector2.Zero, new Vector2(Margin, MarkerTop), Palette.Right);
+        game.enemyMoveUI = MoveMarker(canvasRoot, "EnemyMove", BattleQuizTexts.EnemyShot, new Vector2(1, 0), new Vector2(-Margin, MarkerTop), Palette.Wrong);
         WinPanel(canvasRoot, game);
         LosePanel(canvasRoot, game);
     }
@@ -78,11 +82,12 @@ public static class BattleQuestionPanel
     }
 
     /// <summary>A card in the middle of the field over the dimmed scene, with a title and a text; the caller adds its controls.</summary>
-    private static SceneObject CentreCard(SceneObject parent, string name, string title, string text, out SceneObject card)
+    private static SceneObject CentreCard(SceneObject parent, string name, string title, string text, out SceneObject card,
+        float width = CentreCardWidth)
     {
         var window = UiKit.Stretched(parent, name);
         UiKit.Fill(window, Palette.Backdrop).RaycastTarget = true;
-        card = UiKit.Card(UiKit.Placed(window, "Card", Centre, Vector2.Zero, new Vector2(CentreCardWidth, 0), Centre), 64, 32);
+        card = UiKit.Card(UiKit.Placed(window, "Card", Centre, Vector2.Zero, new Vector2(width, 0), Centre), Margin, 24);
         UiKit.TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top).ShrinkBeforeWrap = true;
         UiKit.TextRow(card, "Text", text, TextStyle.Body, TextAlign.Top);
         window.SetActive(false);
@@ -109,17 +114,19 @@ public static class BattleQuestionPanel
         return marker;
     }
 
-    /// <summary>The win: the message, the points as the message counted them, the losses note, and the score-fix control.</summary>
+    /// <summary>
+    /// The win: the message, the points as the message counted them, the losses note, and the score-fix
+    /// control. One view of the message: a second copy on the same card would only repeat it.
+    /// </summary>
     private static void WinPanel(SceneObject parent, VictorinaGame game)
     {
-        var window = CentreCard(parent, "Win", BattleQuizTexts.WinTitle, "", out var card);
+        var window = CentreCard(parent, "Win", BattleQuizTexts.WinTitle, "", out var card, EndCardWidth);
         game.winWindow = window;
         game.winText = card.Find("Text")!.Require<Label>();
         game.goodStatsText = UiKit.TextRow(card, "Points", "", TextStyle.ScreenTitle with { Color = Palette.Gold }, TextAlign.Center);
-        var board = UiKit.CardRow(card, "Losses", 32, 16);
+        var board = UiKit.CardRow(card, "Losses", 24, 0);
         board.Require<Image>().Color = Palette.WrongTint;
-        UiKit.TextRow(board, "Note", BattleQuizTexts.LossesNote, TextStyle.CardTitle with { Color = Palette.Wrong });
-        game.winText2 = UiKit.TextRow(board, "Text", "", TextStyle.Caption);
+        UiKit.TextRow(board, "Note", BattleQuizTexts.LossesNote, TextStyle.CardTitle with { Color = Palette.Wrong }, TextAlign.Center);
         board.SetActive(false);
         game.winMinBoard = board;
         UiKit.ButtonRow(card, "FixScore", BattleQuizTexts.FixScoreButton, game.FixScore);
@@ -129,7 +136,7 @@ public static class BattleQuestionPanel
     /// <summary>The loss: the message, the next attempt's crew, and the ways on.</summary>
     private static void LosePanel(SceneObject parent, VictorinaGame game)
     {
-        var window = CentreCard(parent, "Lose", BattleQuizTexts.LoseTitle, "", out var card);
+        var window = CentreCard(parent, "Lose", BattleQuizTexts.LoseTitle, "", out var card, EndCardWidth);
         game.loseWindow = window;
         game.loseText = card.Find("Text")!.Require<Label>();
         game.loseWindowText = UiKit.TextRow(card, "NextCrew", BattleQuizTexts.SmallestCrew, TextStyle.Secondary, TextAlign.Top);

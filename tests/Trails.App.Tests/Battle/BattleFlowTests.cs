@@ -2,6 +2,7 @@ using Trails.App.Data;
 using Trails.App.Profile;
 using Trails.App.Quiz.Battle;
 using Trails.App.Startup;
+using Trails.Engine.Core;
 using Trails.Engine.Input;
 using Trails.Engine.UI;
 
@@ -249,7 +250,6 @@ public sealed class BattleFlowTests
         string expected = text >= 0 ? Texts[text]
             : "Вы получили 1 баллов! Враг отступил, но и вы понесли потери. Нужно беречь своих бойцов! Попробуйте улучшить результат и набрать 10 баллов!";
         Assert.Equal(expected, b.Game.winText!.Text);
-        Assert.Equal(expected, b.Game.winText2!.Text);
         // the losses board only after a mistake
         Assert.Equal(mistakes > 0, b.Game.winMinBoard!.ActiveSelf);
         // the route's final quiz is closed at once, the win told to the menu only at the end
@@ -330,6 +330,21 @@ public sealed class BattleFlowTests
         // after the end the next-question control hides the panels and asks nothing
         Assert.Equal(["Win"], b.Shown());
         Assert.Equal(0, b.Questions.currentQuestion);
+    }
+
+    [Fact]
+    public void Creating_the_game_again_replaces_the_copy_made_before()
+    {
+        var b = new BattleFlowHost(Sturdy, Sturdy);
+        var main = b.Host.Game.FindSingle<VictorinaMain>();
+        main.victorinaGame = new Prefab("GameCopy", o => o.AddChild("Board"));
+        main.CreateGame();
+        var first = main.createdVictorina!;
+        main.RestartGame();
+        // one copy at a time: the earlier one is gone, the new one is held
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, main.createdVictorina);
+        Assert.NotNull(main.createdVictorina!.ChildNamed("Board"));
     }
 
     [Fact]
