@@ -35,6 +35,19 @@ public sealed class BattleSidesTests
         Assert.Equal(4, b.Enemy.units.Count);
     }
 
+    [Fact]
+    public void The_longest_battle_fits_every_route_s_final_question_pool()
+    {
+        var b = new BattleHost();
+        int longest = b.Crew.healthBar!.allHealthAtStart + b.Enemy.healthBar!.allHealthAtStart - 1;
+        var pools = Trails.App.Data.RouteCatalog.Templates(new AppConfig()).Select(r =>
+            Trails.App.Quiz.QuestionTypes.TryGetRange(r.finalVictorineQuestionsIndex, out var range) ? range.Count : 0).ToList();
+        // one answer short of both sides falling still has a question left in the smallest pool
+        Assert.All(pools, pool => Assert.True(longest <= pool, $"{longest} answers, pools {string.Join(", ", pools)}"));
+        // and the enemy holds out for ten right answers, as the remarks count to ten
+        Assert.Equal(10, b.Enemy.healthBar.allHealthAtStart);
+    }
+
     [Theory]
     [InlineData(26, false, false)]
     [InlineData(51, false, false)]

@@ -46,7 +46,7 @@ public sealed class VictorinaUnit : Component
     public BattleEffect?[] missingSMGFX = [];
     public VictorinaGame? game;
 
-    /// <summary>Where the last missed shell landed, as drawn: the aim moved by the draw.</summary>
+    /// <summary>How far from its aim the last missed shell landed, as drawn.</summary>
     public Vector3 LastMissOffset { get; private set; }
 
     private VictorinaAudioController? Audio => game?.audio;
