@@ -25,8 +25,8 @@ public static class BattleQuestionPanel
     private const float EndCardWidth = 1400;
     private const float Margin = 48;
 
-    /// <summary>The shot markers sit under the health cards in the top corners, over their own side.</summary>
-    private const float MarkerTop = 240;
+    /// <summary>The shot markers sit in the top corners, over their own side's health card.</summary>
+    private const float MarkerTop = Margin;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1);
 
