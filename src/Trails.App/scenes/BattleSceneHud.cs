@@ -7,9 +7,9 @@ using Trails.Engine.UI;
 namespace Trails.App.Scenes;
 
 /// <summary>
-/// The sides' health over the battle: a card in each top corner, over its own side of the field, with the
+/// The sides' health over the battle: a card near each top corner, over its own side of the field, with the
 /// side's name, its rounded bar and a row of unit icons, soldiers first and the heavy unit last, as they
-/// take hits. The shot markers show under the cards.
+/// take hits.
 /// </summary>
 public static class BattleSceneHud
 {
@@ -17,11 +17,14 @@ public static class BattleSceneHud
 
     private const float Margin = 32, CardWidth = 560, CardHeight = 186, BarHeight = 28, IconSize = 56;
 
+    /// <summary>The cards hang under the shot markers of the top corners (96 high, 48 in), which show after each answer.</summary>
+    private const float Top = 160;
+
     public static VictorinaHealthbar Bar(SceneObject canvas, ArtBook art, VictorinaUnit side)
     {
         bool ours = side.type == VictorinaUnit.Type.Player;
         var anchor = new Vector2(ours ? 0 : 1, 0);
-        var card = UiKit.Placed(canvas, ours ? "CrewHealth" : "EnemyHealth", anchor, new Vector2(ours ? Margin : -Margin, Margin), new Vector2(CardWidth, CardHeight));
+        var card = UiKit.Placed(canvas, ours ? "CrewHealth" : "EnemyHealth", anchor, new Vector2(ours ? Margin : -Margin, Top), new Vector2(CardWidth, CardHeight));
         UiKit.Fill(card, Palette.Card.WithAlpha(0.92f), UiKit.CardRadius, shadow: true).RaycastTarget = false;
         var title = UiKit.Placed(card, "Title", Vector2.Zero, new Vector2(28, 20), new Vector2(CardWidth - 56, 44), Vector2.Zero);
         UiKit.Text(title, ours ? CrewTitle : EnemyTitle, TextStyle.Caption with { Color = Palette.Text, Bold = true });
