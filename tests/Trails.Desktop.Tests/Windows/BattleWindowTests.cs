@@ -25,7 +25,7 @@ public sealed partial class BattleWindowTests(XvfbFixture xvfb) : IClassFixture<
     /// gun as it is hit and wreck it, and the loss panel. The app runs uncapped, so its rate is the drawing's own.
     /// </summary>
     [WindowFact]
-    public async Task A_whole_battle_plays_on_its_side_well_above_sixty_frames_a_second()
+    public async Task A_whole_battle_plays_on_its_side_to_the_loss_panel_with_its_rate_logged()
     {
         string overview = _temp.File("overview.png"), closeUp = _temp.File("close-up.png"), end = _temp.File("end.png");
         string script = _temp.Write("battle.txt",
