@@ -9,6 +9,16 @@ namespace Trails.App.Data;
 /// </summary>
 public static class TankDefeatTexts
 {
+    public const string StartTitle = "Танк на подходе";
+    public const string StartText = "Вражеский танк выходит на ваше орудие. Ответьте на\u00A0три вопроса: каждый верный ответ — точный выстрел, " +
+                                    "каждая ошибка — промах и\u00A0ответный огонь.";
+    public const string StartButton = "К орудию!";
+    public const string QuestionCaption = "Вопрос";
+    public const string RightTitle = "Верно!", WrongTitle = "Неверно";
+    public const string NextButton = "Дальше";
+    public const string WinTitle = "Танк уничтожен!", LoseTitle = "Орудие потеряно", GameOverTitle = "Бой окончен";
+    public const string TryAgain = "Попробовать ещё раз", BackToMenu = "Вернуться к маршруту";
+
     public static string[] UiTexts() =>
     [
         // 0: a right answer, 1 right and 0 wrong

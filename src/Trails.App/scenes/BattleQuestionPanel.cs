@@ -27,7 +27,6 @@ public static class BattleQuestionPanel
 
     /// <summary>The shot markers sit in the top corners, over their own side's health card.</summary>
     private const float MarkerTop = Margin;
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1);
 
     public static void Compose(SceneObject canvasRoot, VictorinaGame game, VictorinaQuestions questions)
@@ -81,18 +80,8 @@ public static class BattleQuestionPanel
         return window;
     }
 
-    /// <summary>A card in the middle of the field over the dimmed scene, with a title and a text; the caller adds its controls.</summary>
     private static SceneObject CentreCard(SceneObject parent, string name, string title, string text, out SceneObject card,
-        float width = CentreCardWidth)
-    {
-        var window = UiKit.Stretched(parent, name);
-        UiKit.Fill(window, Palette.Backdrop).RaycastTarget = true;
-        card = UiKit.Card(UiKit.Placed(window, "Card", Centre, Vector2.Zero, new Vector2(width, 0), Centre), Margin, 24);
-        UiKit.TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top).ShrinkBeforeWrap = true;
-        UiKit.TextRow(card, "Text", text, TextStyle.Body, TextAlign.Top);
-        window.SetActive(false);
-        return window;
-    }
+        float width = CentreCardWidth) => UiKit.CentreCard(parent, name, title, text, width, Margin, out card);
 
     /// <summary>The hit comment and the remark of an answer, in a card above the next-question control.</summary>
     private static (SceneObject Window, Label Comment, Label Remark) ResultCard(SceneObject parent, string name, Rgba accent)
