@@ -24,12 +24,13 @@ internal sealed class TankFlowHost
     public const string Scene = "TankFlow";
     public const string Route = "1";
     public const string Object = "Памятник";
-    public static readonly string[] Panels = ["Unused", "Question", "Win", "Lose", "GameOver", "Right", "Wrong"];
+    public static readonly string[] Panels = ["Start", "Question", "Win", "Lose", "GameOver", "Right", "Wrong"];
 
     /// <summary>Long enough for any answer's staging, its 4 s pause and the 2 s of its panel.</summary>
     public const double AnswerSeconds = 13;
 
-    public TankFlowHost(Action<MemoryPreferences>? before = null, bool isFinal = false)
+    /// <summary>With <paramref name="screen"/> the game's real screen is composed over a landscape canvas, its controls tapped by path.</summary>
+    public TankFlowHost(Action<MemoryPreferences>? before = null, bool isFinal = false, bool screen = false)
     {
         Host = new TestHost();
         MenuHost.StoreShippedContent(Host.Files);
@@ -42,7 +43,11 @@ internal sealed class TankFlowHost
         Host.Preferences.SetString(ProgressKeys.CurrentRoute, Route);
         before?.Invoke(Host.Preferences);
         Host.Game.Scenes.Register(SceneNames.Menu, s => s.CreateRoot("Menu"));
-        Host.Game.Scenes.Register(Scene, s => s.CreateRoot(Scene).Add(new TankDefeatGameParent { game = new Prefab("Game", ComposeGame) }));
+        Host.Game.Scenes.Register(Scene, s =>
+        {
+            var root = screen ? UiKit.ScreenRoot(s, Scene, Orientation.Landscape) : s.CreateRoot(Scene);
+            root.Add(new TankDefeatGameParent { game = new Prefab("Game", o => ComposeGame(o, screen)) });
+        });
         Host.Game.Start(Scene);
         Host.Step();
     }
@@ -82,7 +87,9 @@ internal sealed class TankFlowHost
         return clips.ToArray();
     }
 
-    private static void ComposeGame(SceneObject root)
+    public void Tap(string control) => Host.Tap($"{Scene}/Game/{control}");
+
+    private static void ComposeGame(SceneObject root, bool screen)
     {
         var panels = Panels.Select(n => root.AddChild(n)).ToArray();
         // The scene composes its panels hidden: the flow opens none before the tank arrives.
@@ -117,6 +124,12 @@ internal sealed class TankFlowHost
             uiTexts = TankDefeatTexts.UiTexts(),
             effects = [Effect("FxMiss"), null, null, Effect("FxBlast"), Effect("FxHit")],
         });
+        if (!screen) return;
+        foreach (var p in panels.Append(restart)) p.Destroy();
+        var rt = root.Add<RectTransform>();
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        TankQuestionPanel.Compose(root, root.Require<TankDefeatGame>(), questions);
     }
 
     private static K52DefeatController Gun(SceneObject root)

@@ -209,4 +209,39 @@ public sealed class TankFlowTests
         t.Begin();
         Assert.Equal(["Question"], t.Shown());
     }
+
+    [Fact]
+    public void The_screen_plays_a_whole_game_by_its_controls()
+    {
+        var t = new TankFlowHost(screen: true);
+        // the start card alone before the tank comes
+        Assert.Equal(["Start"], t.Shown());
+        t.Tap("Start/Card/Go");
+        t.Host.Step();
+        // the tank has arrived: the first question with its four answers
+        Assert.Equal(["Question"], t.Shown());
+        Assert.All(t.Questions.answersText, l => Assert.NotEqual("", l.Text));
+        for (int turn = 0; turn < 3; turn++)
+        {
+            t.Tap("Question/Answers/Answer1");
+            t.Host.StepSeconds(TankFlowHost.AnswerSeconds);
+            if (turn < 2)
+            {
+                // the right-answer card with its remark, and its continue control brings the next question
+                Assert.Equal(["Right"], t.Shown());
+                Assert.NotEqual("", t.Game.goodAnswerText!.Text);
+                t.Tap("Right/Next");
+                Assert.Equal(["Question"], t.Shown());
+            }
+        }
+        // three right answers: the win panel with its message and the first attempt's restart
+        Assert.Equal(["Win"], t.Shown());
+        Assert.Equal(Texts[6], t.Game.winText!.Text);
+        Assert.True(t.Host.IsShown($"{TankFlowHost.Scene}/Game/Win/Card/Restart"));
+        t.Tap("Win/Card/Restart");
+        t.Host.Step();
+        // a new copy of the game, back on its start card
+        Assert.Equal(["Start"], t.Shown());
+        Assert.Equal(0, t.Questions.currentQuestion);
+    }
 }
