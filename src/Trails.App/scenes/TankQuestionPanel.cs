@@ -19,7 +19,6 @@ public static class TankQuestionPanel
     public const int AnswerCount = QuestionBanks.AnswersPerQuestion;
 
     private const float QuestionCardWidth = 1760;
-    private const float AnswerHeight = 120;
     private const float CardWidth = 1200;
     private const float Margin = 48;
     private static readonly Vector2 Bottom = new(0.5f, 1);
@@ -50,29 +49,13 @@ public static class TankQuestionPanel
     /// </summary>
     private static SceneObject QuestionCard(SceneObject parent, TankDefeatGame game, QuestionsDefeatController questions)
     {
-        var window = UiKit.Placed(parent, "Question", Bottom, new Vector2(0, -Margin), new Vector2(QuestionCardWidth, 0));
-        var card = UiKit.Card(window, Margin, 24);
-        UiKit.TextRow(card, "Caption", TankDefeatTexts.QuestionCaption, TextStyle.Caption);
-        questions.questionText = UiKit.TextRow(card, "Text", "", TextStyle.CardTitle);
-        questions.questionText.ShrinkBeforeWrap = true;
-        var grid = UiKit.Row(card, "Answers");
-        float cellWidth = (QuestionCardWidth - 2 * Margin - 24) / 2;
-        grid.Add(new GridLayoutGroup { Columns = 2, CellSize = new Vector2(cellWidth, AnswerHeight), Spacing = new Vector2(24, 24) });
-        grid.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        questions.answersBtn = new SceneObject[AnswerCount];
-        questions.answersText = new Label[AnswerCount];
-        for (int i = 0; i < AnswerCount; i++)
-        {
-            var obj = grid.AddChild($"Answer{i + 1}");
-            obj.Add<RectTransform>();
-            var face = UiKit.Fill(obj, Palette.Background, UiKit.ButtonRadius);
-            bool correct = i == 0;
-            obj.Add(new Button { TargetGraphic = face }).OnClick.Add(() => game.CheckSituation(correct));
-            questions.answersBtn[i] = obj;
-            questions.answersText[i] = UiKit.AnswerCaption(obj, Palette.Primary.WithAlpha(0.5f), 32);
-        }
-        window.SetActive(false);
-        return window;
+        var card = Scenes.QuestionCard.Build(parent, TankDefeatTexts.QuestionCaption, AnswerCount, QuestionCardWidth, Margin,
+            i => game.CheckSituation(i == 0));
+        questions.questionText = card.Question;
+        questions.answersBtn = card.Buttons;
+        questions.answersText = card.Answers;
+        card.Window.SetActive(false);
+        return card.Window;
     }
 
     /// <summary>The remark after an answer in a card low on the screen, the stage above it in view, and the continue control.</summary>
