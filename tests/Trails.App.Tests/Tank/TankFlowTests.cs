@@ -137,6 +137,8 @@ public sealed class TankFlowTests
         Assert.Null(tank.tankSFX.Clip);
         Assert.Equal(1f, tank.tankEngine.Pitch);
         Assert.True(tank.tankEngine.IsPlaying);
+        // the engine's new pitch is heard: its loop goes on at pitch 1, not at the driving pitch
+        Assert.Equal(1f, t.Host.Audio.Played.Last(p => p.Clip == "tank5").Pitch);
         // the first question of the pool
         Assert.Equal(["Question"], t.Shown());
         var q = t.Questions.questionController!.actualQuestion[0];
