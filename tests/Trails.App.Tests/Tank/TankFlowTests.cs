@@ -18,7 +18,27 @@ public sealed class TankFlowTests
         { [false, false, false], [0, 1, 2], 0, "Lose", 12 },
         { [true, true, false], [7, 8, 9], 2, "GameOver", 8 },
         { [false, false, true], [0, 1, 3], 0, "GameOver", 10 },
+        { [true, false, true], [7, 1, 6], 1, "GameOver", 8 },
+        { [true, false, false], [7, 1, 5], 1, "GameOver", 10 },
+        { [false, true, false], [0, 4, 5], 1, "GameOver", 10 },
+        { [false, true, true], [0, 4, 6], 1, "GameOver", 8 },
     };
+
+    [Theory]
+    [InlineData(true, false, 0, 4)]
+    [InlineData(false, true, 5, 1)]
+    [InlineData(true, true, 2, -1)]
+    [InlineData(false, false, -1, 3)]
+    public void The_remark_after_two_answers_follows_the_right_and_wrong_so_far(bool first, bool second, int good, int bad)
+    {
+        var t = new TankFlowHost();
+        t.Begin();
+        t.Play(first, second);
+        // the right-answer remark as the last right answer left it, or still empty
+        Assert.Equal(good < 0 ? "" : Texts[good], t.Game.goodAnswerText!.Text);
+        // the same for the wrong-answer remark
+        Assert.Equal(bad < 0 ? "" : Texts[bad], t.Game.badAnswerText!.Text);
+    }
 
     [Theory]
     [MemberData(nameof(Sequences))]
