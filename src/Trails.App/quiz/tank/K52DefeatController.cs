@@ -31,6 +31,13 @@ public sealed class K52DefeatController : Component
     protected override void OnCreate()
     {
         if (k52Mat != null) k52Mat.Color = Rgba.White;
+        MatchSilhouette(k52Shoot);
+    }
+
+    /// <summary>Gives <paramref name="effect"/> the silhouette's scale, so effects keep the size the scene shows the models at.</summary>
+    public void MatchSilhouette(SceneObject? effect)
+    {
+        if (effect != null && k52Siluet != null) effect.Transform.LocalScale = k52Siluet.Transform.LocalScale;
     }
 
     public void K52Shoot()

@@ -42,6 +42,8 @@ public sealed class TankDefeatController : Component
     {
         if (tankMat != null) tankMat.Color = Rgba.White;
         game = TryFind<TankDefeatGame>();
+        // The muzzle flash is the one effect that lives on the model rather than being copied from a template.
+        k52?.MatchSilhouette(tankShoot);
     }
 
     protected override void OnUpdate()
