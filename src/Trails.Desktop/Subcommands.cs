@@ -18,6 +18,7 @@ public static class Subcommands
         [StartupTimeCommand.Name] = StartupTimeCommand.Run,
         [ViewModelsCommand.Name] = ViewModelsCommand.Run,
         [ViewBattleCommand.Name] = ViewBattleCommand.Run,
+        [ViewTankCommand.Name] = ViewTankCommand.Run,
     };
 
     /// <summary>Runs the subcommand named by the first word; null when the first word names none.</summary>

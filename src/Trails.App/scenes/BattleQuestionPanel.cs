@@ -19,7 +19,6 @@ public static class BattleQuestionPanel
     public const int AnswerCount = QuestionBanks.AnswersPerQuestion;
 
     private const float QuestionCardWidth = 1760;
-    private const float AnswerHeight = 120;
     private const float CentreCardWidth = 1100;
     private const float ResultCardWidth = 1200;
     private const float EndCardWidth = 1400;
@@ -27,7 +26,6 @@ public static class BattleQuestionPanel
 
     /// <summary>The shot markers sit in the top corners, over their own side's health card.</summary>
     private const float MarkerTop = Margin;
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1);
 
     public static void Compose(SceneObject canvasRoot, VictorinaGame game, VictorinaQuestions questions)
@@ -55,44 +53,16 @@ public static class BattleQuestionPanel
     /// </summary>
     private static SceneObject QuestionCard(SceneObject parent, VictorinaGame game, VictorinaQuestions questions)
     {
-        var window = UiKit.Placed(parent, "Question", Bottom, new Vector2(0, -Margin), new Vector2(QuestionCardWidth, 0));
-        var card = UiKit.Card(window, Margin, 24);
-        UiKit.TextRow(card, "Caption", BattleQuizTexts.QuestionCaption, TextStyle.Caption);
-        questions.questionText = UiKit.TextRow(card, "Text", "", TextStyle.CardTitle);
-        questions.questionText.ShrinkBeforeWrap = true;
-        var grid = UiKit.Row(card, "Answers");
-        float cellWidth = (QuestionCardWidth - 2 * Margin - 24) / 2;
-        grid.Add(new GridLayoutGroup { Columns = 2, CellSize = new Vector2(cellWidth, AnswerHeight), Spacing = new Vector2(24, 24) });
-        grid.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        var buttons = new SceneObject[AnswerCount];
-        var labels = new Label[AnswerCount];
-        for (int i = 0; i < AnswerCount; i++)
-        {
-            var obj = grid.AddChild($"Answer{i + 1}");
-            obj.Add<RectTransform>();
-            var face = UiKit.Fill(obj, Palette.Background, UiKit.ButtonRadius);
-            obj.Add(new Button { TargetGraphic = face }).OnClick.Add(i == 0 ? game.GoodAnswer : game.BadAnswer);
-            var label = UiKit.AnswerCaption(obj, Palette.Primary.WithAlpha(0.5f), 32);
-            buttons[i] = obj;
-            labels[i] = label;
-        }
-        questions.answers = buttons;
-        questions.answersText = labels;
-        return window;
+        var card = Scenes.QuestionCard.Build(parent, BattleQuizTexts.QuestionCaption, AnswerCount, QuestionCardWidth, Margin,
+            i => { if (i == 0) game.GoodAnswer(); else game.BadAnswer(); });
+        questions.questionText = card.Question;
+        questions.answers = card.Buttons;
+        questions.answersText = card.Answers;
+        return card.Window;
     }
 
-    /// <summary>A card in the middle of the field over the dimmed scene, with a title and a text; the caller adds its controls.</summary>
     private static SceneObject CentreCard(SceneObject parent, string name, string title, string text, out SceneObject card,
-        float width = CentreCardWidth)
-    {
-        var window = UiKit.Stretched(parent, name);
-        UiKit.Fill(window, Palette.Backdrop).RaycastTarget = true;
-        card = UiKit.Card(UiKit.Placed(window, "Card", Centre, Vector2.Zero, new Vector2(width, 0), Centre), Margin, 24);
-        UiKit.TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top).ShrinkBeforeWrap = true;
-        UiKit.TextRow(card, "Text", text, TextStyle.Body, TextAlign.Top);
-        window.SetActive(false);
-        return window;
-    }
+        float width = CentreCardWidth) => UiKit.CentreCard(parent, name, title, text, width, Margin, out card);
 
     /// <summary>The hit comment and the remark of an answer, in a card above the next-question control.</summary>
     private static (SceneObject Window, Label Comment, Label Remark) ResultCard(SceneObject parent, string name, Rgba accent)

@@ -17,6 +17,7 @@ public static class SceneCatalog
         game.Scenes.Register(SceneNames.Menu, scene => MenuScene.Compose(scene, config, art, firstUse: true));
         game.Scenes.Register(SceneNames.PictureQuiz, scene => Quest2DScene.Compose(scene, config, art, sounds));
         game.Scenes.Register(SceneNames.BattleQuiz, scene => BattleScene.Compose(scene, art, sounds));
+        game.Scenes.Register(SceneNames.TankDefeat, scene => TankDefeatScene.Compose(scene, sounds));
         game.Scenes.Register(SceneNames.ModelViewer, scene => ModelViewerScene.Compose(scene, sounds));
     }
 }

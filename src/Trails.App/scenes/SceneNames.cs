@@ -8,4 +8,5 @@ public static class SceneNames
     public const string PictureQuiz = "2DQuest";
     public const string ModelViewer = "ModelViewer";
     public const string BattleQuiz = "FinalVictorinaTest";
+    public const string TankDefeat = "TankDefeat";
 }

@@ -108,6 +108,22 @@ public static class UiKit
         return obj;
     }
 
+    /// <summary>
+    /// A hidden panel over the dimmed scene with a card of the width in its middle, a title and a text; the
+    /// caller adds the card's controls.
+    /// </summary>
+    public static SceneObject CentreCard(SceneObject parent, string name, string title, string text, float width, float padding, out SceneObject card)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var window = Stretched(parent, name);
+        Fill(window, Palette.Backdrop).RaycastTarget = true;
+        card = Card(Placed(window, "Card", centre, Vector2.Zero, new Vector2(width, 0), centre), padding, 24);
+        TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top).ShrinkBeforeWrap = true;
+        TextRow(card, "Text", text, TextStyle.Body, TextAlign.Top);
+        window.SetActive(false);
+        return window;
+    }
+
     /// <summary>A primary button filling the object, with its caption centred.</summary>
     public static Button Button(SceneObject obj, string caption, Action onClick, bool secondary = false)
     {

@@ -1,5 +1,6 @@
 using Trails.App;
 using Trails.App.Data;
+using Trails.App.Guide;
 using Trails.App.Scenes;
 using Trails.App.Startup;
 using Trails.Engine.Core;
@@ -42,17 +43,25 @@ public static class ViewBattleCommand
 
     private static void Open(Game game, int? loses)
     {
+        var route = OpenFirstRoute(game, "final");
+        var shared = game.Process.Get<SharedValues>();
+        shared.type = route.finalVictorineQuestionsIndex;
+        shared.isFinal = true;
+        if (loses is { } n) game.Services.Preferences.SetInt("loses", n);
+        game.Start(SceneNames.BattleQuiz);
+    }
+
+    /// <summary>Puts the first route's shipped file in the data folder and opens the route at the object named, as the menu leaves it.</summary>
+    public static RouteConfig OpenFirstRoute(Game game, string objectName)
+    {
         var route = RouteCatalog.Templates(new AppConfig())[0];
         string folder = ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
         game.Services.Files.WriteDataText(route.textsFileName, File.ReadAllText(Path.Combine(folder, route.textsFileName)));
         var shared = game.Process.Get<SharedValues>();
         shared.currentRouteName = route.routeName;
-        shared.currentObjectName = "final";
+        shared.currentObjectName = objectName;
         shared.textFileName = route.textsFileName;
-        shared.type = route.finalVictorineQuestionsIndex;
-        shared.isFinal = true;
         game.Services.Preferences.SetString(ProgressKeys.CurrentRoute, route.routeName);
-        if (loses is { } n) game.Services.Preferences.SetInt("loses", n);
-        game.Start(SceneNames.BattleQuiz);
+        return route;
     }
 }

@@ -46,6 +46,9 @@ public sealed class Animator : Component
     /// <summary>The state's share of the pose, from 0 to 1.</summary>
     public float Weight(string state) => StateNamed(state).Weight;
 
+    /// <summary>The length of the state's clip in seconds, for transitions given as a share of it.</summary>
+    public float StateLength(string state) => StateNamed(state).Clip.Length;
+
     /// <summary>Plays the state from its start at once, alone; its first pose is set now.</summary>
     public void Play(string name)
     {

@@ -4,6 +4,7 @@ using System.Text.Json;
 using Trails.App.Guide;
 using Trails.App.Profile;
 using Trails.App.Quiz;
+using Trails.App.Quiz.Tank;
 using Trails.App.Tests.Menu;
 using Trails.App.Tests.Onboarding;
 using Trails.App.Tests.Quest;
@@ -33,6 +34,13 @@ public sealed class JourneyTests
     private const string Quiz = "2DQuest";
     private const string QuizRight = Quiz + "/Column/Body/Answers/Answer1";
     private const string QuizWin = Quiz + "/Windows/Win";
+
+    /// <summary>The tank game's win: two right answers scored on their panels, the third with the win.</summary>
+    private const int TankPoints = QuestionsDefeatController.Turns;
+    private const string Tank = "TankDefeat/Game";
+    private const string TankRight = Tank + "/Question/Answers/Answer1";
+    private const string TankNext = Tank + "/Right/Next";
+    private const string TankWin = Tank + "/Win";
 
     [Fact]
     public async Task A_fresh_install_registers_walks_all_three_routes_and_the_server_sees_every_step()
@@ -86,15 +94,17 @@ public sealed class JourneyTests
                 int routeScore = app.Prefs.GetInt(RouteKeys.Score(routeName));
                 distance += due.distance;
                 bool quiz = due.questIdentificator == QuestIdentifiers.PictureQuiz;
-                Walk(app, i, quiz);
+                bool tank = due.questIdentificator == QuestIdentifiers.TankGame;
+                Walk(app, i, quiz, tank);
+                int played = quiz ? QuizPoints : tank ? TankPoints : 0;
 
                 // the menu is back on the same route with the result taken in once
                 var route = app.Hub.route!;
                 Assert.Equal(routeName, route.routeName);
                 bool last = i == count - 1;
-                int earned = PerObject + (quiz ? QuizPoints : PlayedQuest.OwnPoints) + (last ? EndRoute : 0);
+                int earned = PerObject + (quiz || tank ? played : PlayedQuest.OwnPoints) + (last ? EndRoute : 0);
                 Assert.Equal(routeScore + earned, app.Prefs.GetInt(RouteKeys.Score(routeName)));
-                Assert.Equal(PerObject + (quiz ? QuizPoints : 0), app.Prefs.GetInt(RouteKeys.Score(due.objectName)));
+                Assert.Equal(PerObject + played, app.Prefs.GetInt(RouteKeys.Score(due.objectName)));
                 Assert.Equal(distance, app.Prefs.GetFloat("playerDistance"));
                 Assert.Equal($"{i + 1}/{count}", app.Hub.objectsCompletedText!.Text);
                 Assert.Equal(++objectsDone, app.Prefs.GetInt("playerObjectScore"));
@@ -149,7 +159,7 @@ public sealed class JourneyTests
     /// Stands at the due object, opens its page from the at-object notice, starts its quest, plays the picture
     /// quiz by its buttons where the object has one, and steps back to the menu.
     /// </summary>
-    private static void Walk(JourneyHost app, int index, bool quiz)
+    private static void Walk(JourneyHost app, int index, bool quiz, bool tank)
     {
         var at = app.Hub.route!.routeObjects[index].gpsCoordinates;
         app.Location.StandAt(at.X, at.Y);
@@ -162,10 +172,27 @@ public sealed class JourneyTests
         app.StepUntil(() => app.SceneName != "Menu");
         Assert.Equal(quiz, app.SceneName == Quiz);
         if (quiz) PlayQuiz(app);
+        if (tank) PlayTank(app);
         app.StepUntil(() => app.SceneName == "Menu");
         app.Step();
         // walking on: away from the object just played, so the next one's found is a report of its own
         app.Location.StandAt(0, 0);
+    }
+
+    /// <summary>The tank called in, three right answers as each question comes up, then back to the menu from the win panel.</summary>
+    private static void PlayTank(JourneyHost app)
+    {
+        app.Tap(Tank + "/Start/Card/Go");
+        for (int turn = 0; turn < QuestionsDefeatController.Turns; turn++)
+        {
+            app.StepUntil(() => app.IsShown(Tank + "/Question"));
+            app.Tap(TankRight);
+            app.StepUntil(() => app.IsShown(TankNext) || app.IsShown(TankWin));
+            if (app.IsShown(TankNext)) app.Tap(TankNext);
+        }
+        // all three were right: the tank burns and the win panel leads to the menu
+        Assert.True(app.IsShown(TankWin));
+        app.Tap(TankWin + "/Card/Menu");
     }
 
     /// <summary>Three right answers, pressed wherever the shuffle put them, then back to the menu from the win panel.</summary>

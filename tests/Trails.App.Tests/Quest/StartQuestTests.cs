@@ -76,12 +76,14 @@ public sealed class StartQuestTests
         var m = new Menu.MenuHost(p => p.SetInt("1complete", 1));
         m.Hub.OpenObject(1);
         m.Hub.gps!.founded = true;
+        // the gun demo is the one quest the app has no scene for
+        m.Hub.route!.routeObjects[1].questIdentificator = Trails.App.Guide.QuestIdentifiers.GunDemo;
 
         m.Host.Tap(Menu.MenuHost.Windows + "/Object/Controls/StartQuest");
         m.Host.Step();
 
         Assert.Equal("Menu", m.Host.SceneName);
-        Assert.Contains(m.Host.Log.Lines, l => l.Contains("TankDefeat"));
+        Assert.Contains(m.Host.Log.Lines, l => l.Contains("K52Demo"));
         Assert.Equal(["Object"], m.ShownWindows());
     }
 
