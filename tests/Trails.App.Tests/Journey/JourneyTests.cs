@@ -4,6 +4,8 @@ using System.Text.Json;
 using Trails.App.Guide;
 using Trails.App.Profile;
 using Trails.App.Quiz;
+using Trails.App.Quiz.Tank;
+using Trails.App.Scenes;
 using Trails.App.Tests.Menu;
 using Trails.App.Tests.Onboarding;
 using Trails.App.Tests.Quest;
@@ -33,6 +35,7 @@ public sealed class JourneyTests
     private const string Quiz = "2DQuest";
     private const string QuizRight = Quiz + "/Column/Body/Answers/Answer1";
     private const string QuizWin = Quiz + "/Windows/Win";
+    private const string TankGame = SceneNames.TankDefeat + "/Game";
 
     [Fact]
     public async Task A_fresh_install_registers_walks_all_three_routes_and_the_server_sees_every_step()
@@ -86,15 +89,17 @@ public sealed class JourneyTests
                 int routeScore = app.Prefs.GetInt(RouteKeys.Score(routeName));
                 distance += due.distance;
                 bool quiz = due.questIdentificator == QuestIdentifiers.PictureQuiz;
+                bool tank = due.questIdentificator == QuestIdentifiers.TankGame;
+                int own = quiz ? QuizPoints : tank ? QuestionsDefeatController.Turns : PlayedQuest.OwnPoints;
                 Walk(app, i, quiz);
 
                 // the menu is back on the same route with the result taken in once
                 var route = app.Hub.route!;
                 Assert.Equal(routeName, route.routeName);
                 bool last = i == count - 1;
-                int earned = PerObject + (quiz ? QuizPoints : PlayedQuest.OwnPoints) + (last ? EndRoute : 0);
+                int earned = PerObject + own + (last ? EndRoute : 0);
                 Assert.Equal(routeScore + earned, app.Prefs.GetInt(RouteKeys.Score(routeName)));
-                Assert.Equal(PerObject + (quiz ? QuizPoints : 0), app.Prefs.GetInt(RouteKeys.Score(due.objectName)));
+                Assert.Equal(PerObject + (quiz ? QuizPoints : tank ? QuestionsDefeatController.Turns : 0), app.Prefs.GetInt(RouteKeys.Score(due.objectName)));
                 Assert.Equal(distance, app.Prefs.GetFloat("playerDistance"));
                 Assert.Equal($"{i + 1}/{count}", app.Hub.objectsCompletedText!.Text);
                 Assert.Equal(++objectsDone, app.Prefs.GetInt("playerObjectScore"));
@@ -162,10 +167,27 @@ public sealed class JourneyTests
         app.StepUntil(() => app.SceneName != "Menu");
         Assert.Equal(quiz, app.SceneName == Quiz);
         if (quiz) PlayQuiz(app);
+        if (app.SceneName == SceneNames.TankDefeat) PlayTankGame(app);
         app.StepUntil(() => app.SceneName == "Menu");
         app.Step();
         // walking on: away from the object just played, so the next one's found is a report of its own
         app.Location.StandAt(0, 0);
+    }
+
+    /// <summary>The tank game won by three right answers, each staged to its remark, then back to the menu from the win panel.</summary>
+    private static void PlayTankGame(JourneyHost app)
+    {
+        app.Tap(TankGame + "/Start/Card/Go");
+        for (int turn = 0; turn < QuestionsDefeatController.Turns; turn++)
+        {
+            app.StepUntil(() => app.IsShown(TankGame + "/Question"));
+            app.Tap(TankGame + "/Question/Answers/Answer1");
+            if (turn == QuestionsDefeatController.Turns - 1) break;
+            app.StepUntil(() => app.IsShown(TankGame + "/Right"));
+            app.Tap(TankGame + "/Right/Next");
+        }
+        app.StepUntil(() => app.IsShown(TankGame + "/Win"));
+        app.Tap(TankGame + "/Win/Card/Menu");
     }
 
     /// <summary>Three right answers, pressed wherever the shuffle put them, then back to the menu from the win panel.</summary>

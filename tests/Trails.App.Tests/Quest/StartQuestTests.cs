@@ -73,15 +73,15 @@ public sealed class StartQuestTests
     [Fact]
     public void A_quest_scene_that_does_not_exist_is_logged_and_the_menu_stays()
     {
-        var m = new Menu.MenuHost(p => p.SetInt("1complete", 1));
-        m.Hub.OpenObject(1);
+        var m = new Menu.MenuHost(p => p.SetInt("1complete", 5));
+        m.Hub.OpenObject(5);
         m.Hub.gps!.founded = true;
 
         m.Host.Tap(Menu.MenuHost.Windows + "/Object/Controls/StartQuest");
         m.Host.Step();
 
         Assert.Equal("Menu", m.Host.SceneName);
-        Assert.Contains(m.Host.Log.Lines, l => l.Contains("TankDefeat"));
+        Assert.Contains(m.Host.Log.Lines, l => l.Contains("K52Demo"));
         Assert.Equal(["Object"], m.ShownWindows());
     }
 
