@@ -24,12 +24,7 @@ public static class BattleScene
 
     public static void Compose(Scene scene, ArtBook art, SoundBook sounds)
     {
-        var root = scene.CreateRoot(Name);
-        root.Game.Screen.Orientation = Orientation.Landscape;
-        var canvas = root.Add<RectTransform>();
-        canvas.AnchorMin = Vector2.Zero;
-        canvas.AnchorMax = Vector2.One;
-        canvas.SizeDelta = Vector2.Zero;
+        var root = LandscapeCanvas(scene, Name);
 
         var world = scene.CreateRoot("World");
         // The sun low from behind the camera's left, so both sides turn a lit flank to the viewer.
@@ -61,6 +56,18 @@ public static class BattleScene
         game.enemyHealth = enemyBar;
         // Over the health cards: a panel that dims the field dims them too.
         BattleQuestionPanel.Compose(root, game, questions);
+    }
+
+    /// <summary>A bare landscape canvas over the world, rather than the app's screen root, whose page colour would hide the field.</summary>
+    public static SceneObject LandscapeCanvas(Scene scene, string name)
+    {
+        var root = scene.CreateRoot(name);
+        root.Game.Screen.Orientation = Orientation.Landscape;
+        var canvas = root.Add<RectTransform>();
+        canvas.AnchorMin = Vector2.Zero;
+        canvas.AnchorMax = Vector2.One;
+        canvas.SizeDelta = Vector2.Zero;
+        return root;
     }
 
     /// <summary>

@@ -30,13 +30,7 @@ public static class TankDefeatScene
 
     public static void Compose(Scene scene, SoundBook sounds)
     {
-        // A bare canvas rather than the app's screen root, whose page colour would hide the field.
-        var root = scene.CreateRoot(Name);
-        root.Game.Screen.Orientation = Orientation.Landscape;
-        var canvas = root.Add<RectTransform>();
-        canvas.AnchorMin = Vector2.Zero;
-        canvas.AnchorMax = Vector2.One;
-        canvas.SizeDelta = Vector2.Zero;
+        var root = BattleScene.LandscapeCanvas(scene, Name);
         var world = scene.CreateRoot("World");
         world.AddChild("Sun").Add(new WorldLight { Direction = Vector3.Normalize(new Vector3(0.5f, -0.9f, -0.7f)), Ambient = 0.5f });
         Camera(world);

@@ -73,8 +73,8 @@ public sealed class StartQuestTests
     [Fact]
     public void A_quest_scene_that_does_not_exist_is_logged_and_the_menu_stays()
     {
-        var m = new Menu.MenuHost(p => p.SetInt("1complete", 1));
-        m.Hub.OpenObject(1);
+        var m = new Menu.MenuHost(p => p.SetInt("1complete", 5));
+        m.Hub.OpenObject(5);
         m.Hub.gps!.founded = true;
         // the gun demo is the one quest the app has no scene for
         m.Hub.route!.routeObjects[1].questIdentificator = Trails.App.Guide.QuestIdentifiers.GunDemo;
