@@ -9,7 +9,7 @@ public sealed class FollowTheObject : Component
 {
     private Quaternion _start = Quaternion.Identity;
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         var pose = Owner.Transform;
         _start = pose.Rotation;

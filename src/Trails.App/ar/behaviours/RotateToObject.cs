@@ -9,7 +9,7 @@ public sealed class RotateToObject : Component
     public bool Once;
     public Transform? Obj;
 
-    protected override void OnStart() => Obj ??= Camera.Of(Game)?.Owner.Transform;
+    protected override void OnCreate() => Obj ??= Camera.Of(Game)?.Owner.Transform;
 
     protected override void OnUpdate()
     {

@@ -12,7 +12,7 @@ public sealed class RotationLocker : Component
 
     private Quaternion _start = Quaternion.Identity;
 
-    protected override void OnStart() => _start = Owner.Transform.Rotation;
+    protected override void OnCreate() => _start = Owner.Transform.Rotation;
 
     protected override void OnUpdate()
     {

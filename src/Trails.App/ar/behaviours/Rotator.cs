@@ -13,7 +13,7 @@ public sealed class Rotator : Component
 
     private bool _aboutWorld;
 
-    protected override void OnStart() => _aboutWorld = worldPivote;
+    protected override void OnCreate() => _aboutWorld = worldPivote;
 
     protected override void OnUpdate()
     {

@@ -10,7 +10,7 @@ public sealed class ScalePulse : Component
 
     private double _startTime;
 
-    protected override void OnStart() => _startTime = Game.Time.Time;
+    protected override void OnCreate() => _startTime = Game.Time.Time;
 
     protected override void OnUpdate()
     {
