@@ -25,8 +25,7 @@ public sealed class SceneController : Component
     public SceneObject? trackOnboard;
     public SceneObject? arCamera;
 
-    /// <summary>The input keeps presses only, so the release of F is seen as held last frame and not now.</summary>
-    private bool _fHeld;
+    private readonly DeveloperKey _winKey = new(Key.F);
 
     protected override void OnStart()
     {
@@ -44,9 +43,7 @@ public sealed class SceneController : Component
 
     protected override void OnUpdate()
     {
-        bool held = Game.Input.IsHeld(Key.F);
-        if (_fHeld && !held) testWin = true;
-        _fHeld = held;
+        if (_winKey.Released(Game)) testWin = true;
         if (!testWin) return;
         var shared = Game.Process.Get<SharedValues>();
         var prefs = Services.Preferences;
