@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trails.App.Ar;
 using Trails.App.Art.Models;
 using Trails.App.Art.Sounds;
 using Trails.App.Data;
@@ -36,6 +37,7 @@ public static class TankDefeatScene
         Camera(world);
         BattleSceneField.Build(world);
         root.Add(new TankDefeatGameParent { game = new Prefab("Game", o => ComposeGame(o, sounds)) });
+        root.Add<SceneController>();
     }
 
     /// <summary>Behind and above the gun, looking up the field so the tank's whole approach is in view above the question card.</summary>

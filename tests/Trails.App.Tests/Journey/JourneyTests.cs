@@ -5,6 +5,7 @@ using Trails.App.Guide;
 using Trails.App.Profile;
 using Trails.App.Quiz;
 using Trails.App.Quiz.Tank;
+using Trails.App.Scenes;
 using Trails.App.Tests.Menu;
 using Trails.App.Tests.Onboarding;
 using Trails.App.Tests.Quest;
@@ -95,14 +96,15 @@ public sealed class JourneyTests
                 distance += due.distance;
                 bool quiz = due.questIdentificator == QuestIdentifiers.PictureQuiz;
                 bool tank = due.questIdentificator == QuestIdentifiers.TankGame;
-                Walk(app, i, quiz, tank);
-                int played = quiz ? QuizPoints : tank ? TankPoints : 0;
+                bool demo = due.questIdentificator == QuestIdentifiers.GunDemo;
+                Walk(app, i, quiz, tank, demo);
+                int played = quiz || demo ? QuizPoints : tank ? TankPoints : 0;
 
                 // the menu is back on the same route with the result taken in once
                 var route = app.Hub.route!;
                 Assert.Equal(routeName, route.routeName);
                 bool last = i == count - 1;
-                int earned = PerObject + (quiz || tank ? played : PlayedQuest.OwnPoints) + (last ? EndRoute : 0);
+                int earned = PerObject + (quiz || tank || demo ? played : PlayedQuest.OwnPoints) + (last ? EndRoute : 0);
                 Assert.Equal(routeScore + earned, app.Prefs.GetInt(RouteKeys.Score(routeName)));
                 Assert.Equal(PerObject + played, app.Prefs.GetInt(RouteKeys.Score(due.objectName)));
                 Assert.Equal(distance, app.Prefs.GetFloat("playerDistance"));
@@ -159,7 +161,7 @@ public sealed class JourneyTests
     /// Stands at the due object, opens its page from the at-object notice, starts its quest, plays the picture
     /// quiz by its buttons where the object has one, and steps back to the menu.
     /// </summary>
-    private static void Walk(JourneyHost app, int index, bool quiz, bool tank)
+    private static void Walk(JourneyHost app, int index, bool quiz, bool tank, bool demo)
     {
         var at = app.Hub.route!.routeObjects[index].gpsCoordinates;
         app.Location.StandAt(at.X, at.Y);
@@ -173,6 +175,7 @@ public sealed class JourneyTests
         Assert.Equal(quiz, app.SceneName == Quiz);
         if (quiz) PlayQuiz(app);
         if (tank) PlayTank(app);
+        if (demo) PlayDemo(app);
         app.StepUntil(() => app.SceneName == "Menu");
         app.Step();
         // walking on: away from the object just played, so the next one's found is a report of its own
@@ -193,6 +196,15 @@ public sealed class JourneyTests
         // all three were right: the tank burns and the win panel leads to the menu
         Assert.True(app.IsShown(TankWin));
         app.Tap(TankWin + "/Card/Menu");
+    }
+
+    /// <summary>The narration heard out, then the closing panel's way on to the picture quiz, played as any other.</summary>
+    private static void PlayDemo(JourneyHost app)
+    {
+        app.StepUntil(() => app.IsShown(K52DemoScene.Name + "/Close"));
+        app.Tap(K52DemoScene.Name + "/Close/Card/ToQuiz");
+        app.StepUntil(() => app.SceneName == Quiz);
+        PlayQuiz(app);
     }
 
     /// <summary>Three right answers, pressed wherever the shuffle put them, then back to the menu from the win panel.</summary>

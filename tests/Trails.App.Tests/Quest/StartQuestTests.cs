@@ -71,20 +71,20 @@ public sealed class StartQuestTests
         Assert.Equal(scene, MenuController.QuestScene(identifier));
 
     [Fact]
-    public void A_quest_scene_that_does_not_exist_is_logged_and_the_menu_stays()
+    public void The_gun_demos_quest_opens_the_demo_itself()
     {
         var m = new Menu.MenuHost(p => p.SetInt("1complete", 5));
         m.Hub.OpenObject(5);
         m.Hub.gps!.founded = true;
-        // the gun demo is the one quest the app has no scene for
         m.Hub.route!.routeObjects[1].questIdentificator = Trails.App.Guide.QuestIdentifiers.GunDemo;
 
         m.Host.Tap(Menu.MenuHost.Windows + "/Object/Controls/StartQuest");
         m.Host.Step();
 
-        Assert.Equal("Menu", m.Host.SceneName);
-        Assert.Contains(m.Host.Log.Lines, l => l.Contains("K52Demo"));
-        Assert.Equal(["Object"], m.ShownWindows());
+        // the real demo scene is played, not a stand-in
+        Assert.Equal("K52Demo", m.Host.SceneName);
+        // and nothing was reported missing on the way
+        Assert.DoesNotContain(m.Host.Log.Lines, l => l.Contains("Unknown scene"));
     }
 
     [Fact]
