@@ -18,6 +18,7 @@ public sealed class PlacementTests
         public SceneObject Button = null!, Onboarding = null!, After = null!;
         public Label[] Names = null!;
         public Slider Ruler = null!;
+        public TrackedSurfaceInputs Feed = null!;
 
         public Silhouette()
         {
@@ -55,6 +56,7 @@ public sealed class PlacementTests
                     TrackQualityNames = Names,
                     TrackQualityColors = BandColors,
                 });
+                Feed = place.Add(new TrackedSurfaceInputs());
             });
             Host.Game.Scenes.Load("Ar");
             // one frame loads the scene at its end, the next starts it
@@ -191,5 +193,22 @@ public sealed class PlacementTests
 
         // the probe knows the placement it serves
         Assert.Same(s.Placement, probe?.PlaneCustom);
+    }
+
+    [Fact]
+    public void The_tracker_drives_the_silhouette_once_fed()
+    {
+        var s = new Silhouette();
+        s.Feed.Silhouette = s.Placement;
+        s.Host.Surfaces.HitAt(new Vector3(1, 0, 3), 150);
+
+        s.Host.StepSeconds(0.6);
+
+        // the tracker's find reached the poll
+        Assert.True(s.Placement.SiluetCopy!.ActiveSelf);
+        // the silhouette stands on the tracked hit point
+        Assert.True(Vector3.Distance(new Vector3(1, 0, 3), s.Placement.SiluetCopy.Transform.Position) < 1e-4f);
+        // the tracked distance is in the good band
+        Assert.True(s.Button.ActiveSelf);
     }
 }
