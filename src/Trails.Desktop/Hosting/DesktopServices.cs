@@ -63,7 +63,7 @@ public sealed class DesktopServices : IDisposable
             Gallery = new XdgGallery(PicturesFolder.Resolve()),
             Share = share,
             Spreadsheet = new PublishedSheetReader(http, settings.SheetsUrl),
-            Surfaces = new SimulatedSurfaceTracker(),
+            Surfaces = new SimulatedSurfaceTracker(enabled: !settings.NoSurface),
             Audio = audio,
         };
         return new DesktopServices(store, http, audio, services)

@@ -67,6 +67,9 @@ public sealed record DesktopSettings
     /// <summary>Run frames as fast as the machine can, instead of at the game's frame rate, to measure it.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Keep the simulated surface tracker from ever finding the floor, to see the scenes' "no surface" path.</summary>
+    public bool NoSurface { get; init; }
+
     /// <summary>Presses each of the menu's two hidden controls needs before the tester mode switches.</summary>
     public int TesterUnlock { get; init; } = GodModeController.DefaultUnlockCount;
 

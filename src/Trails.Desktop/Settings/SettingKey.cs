@@ -20,6 +20,7 @@ public sealed record SettingKey(string Name, bool IsFlag = false, string? Enviro
     public static readonly SettingKey StoreUrl = new("store-url", Environment: "TRAILS_STORE_URL", InFile: true);
     public static readonly SettingKey ShowFps = new("show-fps", IsFlag: true, Environment: "TRAILS_SHOW_FPS", InFile: true);
     public static readonly SettingKey Uncapped = new("uncapped", IsFlag: true, Environment: "TRAILS_UNCAPPED", InFile: true);
+    public static readonly SettingKey NoSurface = new("no-surface", IsFlag: true, Environment: "TRAILS_NO_SURFACE", InFile: true);
     public static readonly SettingKey TesterUnlock = new("tester-unlock", Environment: "TRAILS_TESTER_UNLOCK", InFile: true);
     public static readonly SettingKey Screenshot = new("screenshot");
     public static readonly SettingKey After = new("after");
@@ -30,7 +31,7 @@ public sealed record SettingKey(string Name, bool IsFlag = false, string? Enviro
     public static readonly IReadOnlyList<SettingKey> All =
     [
         ContentUrl, RegistrationUrl, DataDir, NoEmbeddedServer, Content, Port, Lite, Font, Size, Location, SheetsUrl, StoreUrl,
-        ShowFps, Uncapped, TesterUnlock, Screenshot, After, Script, SettingsFile, Help,
+        ShowFps, Uncapped, NoSurface, TesterUnlock, Screenshot, After, Script, SettingsFile, Help,
     ];
 
     public string Option => "--" + Name;

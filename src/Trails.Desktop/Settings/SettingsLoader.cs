@@ -78,6 +78,7 @@ public static class SettingsLoader
             StoreUrl = r.Url(SettingKey.StoreUrl),
             ShowFps = r.Flag(SettingKey.ShowFps),
             Uncapped = r.Flag(SettingKey.Uncapped),
+            NoSurface = r.Flag(SettingKey.NoSurface),
             TesterUnlock = r.Count(SettingKey.TesterUnlock, DesktopSettings.MaxTesterUnlock) ?? GodModeController.DefaultUnlockCount,
             Help = r.Flag(SettingKey.Help),
         };

@@ -83,6 +83,21 @@ public sealed class SettingsLoaderTests
     }
 
     [Theory]
+    [InlineData(new[] { "--no-surface" }, null, null)]
+    [InlineData(new string[0], "1", null)]
+    [InlineData(new string[0], null, "no-surface = yes")]
+    public void The_surface_tracker_is_turned_off_by_option_environment_or_file(string[] args, string? env, string? file)
+    {
+        var environment = new Dictionary<string, string>();
+        if (env != null) environment["TRAILS_NO_SURFACE"] = env;
+
+        // asked for in any of the three places, the tracker is off
+        Assert.True(Load(args, environment, file).NoSurface);
+        // unasked, it tracks
+        Assert.False(Load([]).NoSurface);
+    }
+
+    [Theory]
     [InlineData(new[] { "--show-fps", "--uncapped" }, null, null)]
     [InlineData(new string[0], "1", null)]
     [InlineData(new string[0], null, "show-fps = yes\nuncapped = on")]

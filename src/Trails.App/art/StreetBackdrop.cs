@@ -1,0 +1,25 @@
+using SkiaSharp;
+using Trails.Engine.Pictures;
+
+namespace Trails.App.Art;
+
+/// <summary>
+/// What the phone's camera would see on the desktop: the town's central square in daylight, drawn once into
+/// a texture for a camera scene's backdrop, so a model placed on the floor stands in the town.
+/// </summary>
+public static class StreetBackdrop
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    public static FrameTexture Paint()
+    {
+        var target = new FrameTexture(Width, Height);
+        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+            Memorials.Render(canvas, Width, Height, SkyTime.Day, Framing.Whole, Panoramas.TownCentre);
+        target.Write(bitmap.GetPixelSpan());
+        return target;
+    }
+}
