@@ -18,7 +18,9 @@ public static class SceneCatalog
         game.Scenes.Register(SceneNames.PictureQuiz, scene => Quest2DScene.Compose(scene, config, art, sounds));
         game.Scenes.Register(SceneNames.BattleQuiz, scene => BattleScene.Compose(scene, art, sounds));
         game.Scenes.Register(SceneNames.TankDefeat, scene => TankDefeatScene.Compose(scene, sounds));
-        game.Scenes.Register(K52DemoScene.Name, scene => K52DemoScene.Compose(scene, () => Narration.Speak(K52DemoScene.Name, K52DemoSceneTexts.Narration)));
+        // The narration never changes: spoken once, when the demo is first opened, and kept for every later try.
+        var narration = new Lazy<Engine.Audio.AudioClip?>(() => Narration.Speak(K52DemoScene.Name, K52DemoSceneTexts.Narration));
+        game.Scenes.Register(K52DemoScene.Name, scene => K52DemoScene.Compose(scene, () => narration.Value));
         game.Scenes.Register(SceneNames.ModelViewer, scene => ModelViewerScene.Compose(scene, sounds));
     }
 }
