@@ -11,7 +11,7 @@ namespace Trails.Engine.Core;
 /// <summary>
 /// One running game: its services, time, scenes, input and UI. The host calls <see cref="Step"/> once
 /// per frame. A frame runs: the clock, the pointer input the host queued since the last frame, start and
-/// frame hooks, timed sequences, end-of-frame sequences, the trigger step, layout, the store's commit, then a scene load
+/// frame hooks, the spreadsheet answers that came in, timed sequences, end-of-frame sequences, the trigger step, layout, the store's commit, then a scene load
 /// asked for during it (with a commit of its own, so what the new scene's creation hooks write is stored
 /// in the same frame).
 /// </summary>
@@ -62,6 +62,7 @@ public sealed class Game
         Time.Advance(realSeconds);
         Ui.Dispatch();
         Lifecycle.Update();
+        Services.Spreadsheet.Responses.Deliver();
         Sequences.Resume(endOfFrame: false);
         Sequences.Resume(endOfFrame: true);
         Physics.Step();

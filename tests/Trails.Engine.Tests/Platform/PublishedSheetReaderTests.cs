@@ -10,9 +10,10 @@ public sealed class PublishedSheetReaderTests
     private const string Scores = "\"Имя\",\"Баллы\",\"Отзыв\"\n\"Иван\",\"40\",\"Хорошо, \"\"очень\"\"\nспасибо\"\n";
 
     private readonly FakeHttp _http = new();
+    private readonly ManualClock _clock = new();
     private readonly PublishedSheetReader _reader;
 
-    public PublishedSheetReaderTests() => _reader = new PublishedSheetReader(_http, Base + "/");
+    public PublishedSheetReaderTests() => _reader = new PublishedSheetReader(_http, Base + "/", TimeSpan.FromSeconds(5), _clock);
 
     private string ScoresUrl => _reader.ExportUrl("sheet-1", "Лист 1");
 
@@ -33,7 +34,7 @@ public sealed class PublishedSheetReaderTests
     [InlineData("A", "30", "")]
     public void A_cell_is_picked_from_the_table_when_the_answer_is_in(string column, string row, string text)
     {
-        var op = _reader.ReadCells("sheet-1", "Лист 1", column, row);
+        var op = _reader.ReadCells("sheet-1", "Лист 1", column, row, runtime: true);
 
         // waiting for the answer
         Assert.False(op.IsDone);
@@ -58,12 +59,46 @@ public sealed class PublishedSheetReaderTests
     [MemberData(nameof(Failures))]
     public void A_failed_read_is_an_error_response(string name, Action<HttpOperation> answer, string reason)
     {
-        var op = _reader.ReadCells("sheet-1", "Лист 1", "A", "1");
+        var op = _reader.ReadCells("sheet-1", "Лист 1", "A", "1", runtime: true);
 
         answer(_http.Last(ScoresUrl));
 
         Assert.True(op.Response.Kind == SpreadsheetQueryKind.Error, name);
         Assert.Contains(reason, op.Response.Payload);
+    }
+
+    [Fact]
+    public void A_sheet_that_does_not_answer_in_time_is_an_error_and_a_late_answer_changes_nothing()
+    {
+        var op = _reader.ReadCells("sheet-1", "Лист 1", "A", "1", runtime: true);
+
+        _clock.Advance(4.9);
+        Assert.False(op.IsDone);
+        _clock.Advance(0.1);
+        Assert.Equal(SpreadsheetQueryKind.Error, op.Response.Kind);
+        Assert.Contains("5 s", op.Response.Payload);
+
+        _http.Last(ScoresUrl).CompleteWithResponse(200, Scores);
+        Assert.Equal(SpreadsheetQueryKind.Error, op.Response.Kind);
+    }
+
+    [Fact]
+    public void Only_a_request_not_at_run_time_is_answered_from_the_table_read_before()
+    {
+        // nothing read yet: even a request that may use an earlier table has to ask
+        var first = _reader.ReadCells("sheet-1", "Лист 1", "A", "2", runtime: false);
+        _http.Last(ScoresUrl).CompleteWithResponse(200, Scores);
+        Assert.Equal("Иван", first.Response.Payload);
+
+        var cached = _reader.ReadCells("sheet-1", "Лист 1", "B", "2", runtime: false);
+        Assert.Equal("40", cached.Response.Payload);
+        Assert.Single(_http.Requests);
+
+        var fresh = _reader.ReadCells("sheet-1", "Лист 1", "B", "2", runtime: true);
+        Assert.False(fresh.IsDone);
+        _http.Last(ScoresUrl).CompleteWithResponse(200, "\"Имя\",\"Баллы\"\n\"Иван\",\"41\"\n");
+        Assert.Equal("41", fresh.Response.Payload);
+        Assert.Equal(2, _http.Requests.Count);
     }
 
     [Theory]
@@ -75,7 +110,7 @@ public sealed class PublishedSheetReaderTests
     [InlineData("A", "x")]
     public void A_column_or_row_that_names_no_cell_is_an_error_without_a_request(string column, string row)
     {
-        var op = _reader.ReadCells("sheet-1", "Лист 1", column, row);
+        var op = _reader.ReadCells("sheet-1", "Лист 1", column, row, runtime: true);
 
         Assert.Equal(SpreadsheetQueryKind.Error, op.Response.Kind);
         Assert.Empty(_http.Requests);
