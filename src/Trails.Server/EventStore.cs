@@ -4,7 +4,7 @@ using Microsoft.Data.Sqlite;
 namespace Trails.Server;
 
 /// <summary>
-/// The server's database: like counts, reviews, winners and registrations in one SQLite file. One writer applies
+/// The server's database: like counts, reviews, winners, registrations and call-back requests in one SQLite file. One writer applies
 /// every change in turn, so no two changes interleave, and commits whatever changes are waiting as one
 /// transaction: under load a commit serves many requests instead of each paying for its own. A change is
 /// answered only once its transaction is committed.
@@ -23,6 +23,7 @@ internal sealed class EventStore : IAsyncDisposable
             stars INTEGER NOT NULL, received TEXT NOT NULL DEFAULT (datetime('now')));
         CREATE TABLE IF NOT EXISTS winners (email TEXT PRIMARY KEY, received TEXT NOT NULL DEFAULT (datetime('now')));
         CREATE TABLE IF NOT EXISTS users (email TEXT PRIMARY KEY, received TEXT NOT NULL DEFAULT (datetime('now')));
+        CREATE TABLE IF NOT EXISTS callbacks (phone TEXT PRIMARY KEY, received TEXT NOT NULL DEFAULT (datetime('now')));
         """;
 
     private readonly Channel<PendingChange> changes =
@@ -36,6 +37,7 @@ internal sealed class EventStore : IAsyncDisposable
     private readonly SqliteCommand addReview;
     private readonly SqliteCommand addWinner;
     private readonly SqliteCommand addUser;
+    private readonly SqliteCommand addCallback;
 
     private readonly Lock readGate = new();
     private readonly SqliteConnection reader;
@@ -55,6 +57,7 @@ internal sealed class EventStore : IAsyncDisposable
             "$event", "$email", "$text", "$stars");
         addWinner = Prepare(writer, "INSERT OR IGNORE INTO winners (email) VALUES ($email)", "$email");
         addUser = Prepare(writer, "INSERT OR IGNORE INTO users (email) VALUES ($email)", "$email");
+        addCallback = Prepare(writer, "INSERT OR IGNORE INTO callbacks (phone) VALUES ($phone)", "$phone");
         reader = OpenConnection(path);
         readLikes = Prepare(reader, "SELECT count FROM likes WHERE event_id = $event", "$event");
         writing = Task.Run(WriteAsync);
@@ -91,6 +94,9 @@ internal sealed class EventStore : IAsyncDisposable
     /// <summary>Records a registration once however often the address is registered.</summary>
     public Task AddUserAsync(string email) => Apply(addUser, email);
 
+    /// <summary>Records a number to call back once however often it is sent.</summary>
+    public Task AddCallbackAsync(string phone) => Apply(addCallback, phone);
+
     public long? ReadLikes(string eventId)
     {
         lock (readGate)
@@ -122,7 +128,7 @@ internal sealed class EventStore : IAsyncDisposable
                 }
             }
 
-            return new StoreSummary(summaries, Count(snapshot, "winners"), Count(snapshot, "users"));
+            return new StoreSummary(summaries, Count(snapshot, "winners"), Count(snapshot, "users"), Count(snapshot, "callbacks"));
         }
     }
 
@@ -131,7 +137,7 @@ internal sealed class EventStore : IAsyncDisposable
     {
         changes.Writer.TryComplete();
         await writing;
-        foreach (var command in (SqliteCommand[])[begin, commit, rollback, changeLikes, addReview, addWinner, addUser, readLikes])
+        foreach (var command in (SqliteCommand[])[begin, commit, rollback, changeLikes, addReview, addWinner, addUser, addCallback, readLikes])
         {
             command.Dispose();
         }

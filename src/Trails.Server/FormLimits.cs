@@ -17,6 +17,15 @@ internal static class FormLimits
 
     public const int MaxStars = 5;
 
+    /// <summary>Room for a number written with its country code, spaces, dashes and brackets.</summary>
+    public const int PhoneLength = 32;
+
+    /// <summary>The shortest local number that can still be dialled.</summary>
+    public const int MinPhoneDigits = 5;
+
+    /// <summary>The most digits an international number has.</summary>
+    public const int MaxPhoneDigits = 15;
+
     /// <summary>Stars are one digit on the wire.</summary>
     public const int StarsLength = 1;
 }

@@ -150,6 +150,7 @@ public sealed class ServerHost : IAsyncDisposable
 
         app.MapFileEndpoints(content);
         app.MapEventEndpoints(store, options.Routes);
+        app.MapCallbackEndpoints(store);
         app.MapAdminEndpoints(store, options.AdminToken);
         app.MapHealthEndpoints();
         return app;

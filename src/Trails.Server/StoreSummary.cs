@@ -1,4 +1,4 @@
 namespace Trails.Server;
 
-/// <summary>What the server holds, as the operator summary shows it; no e-mail address or review text is in it.</summary>
-internal sealed record StoreSummary(IReadOnlyList<EventSummary> Events, long Winners, long Registrations);
+/// <summary>What the server holds, as the operator summary shows it; no e-mail address, phone number or review text is in it.</summary>
+internal sealed record StoreSummary(IReadOnlyList<EventSummary> Events, long Winners, long Registrations, long CallBacks);

@@ -38,4 +38,7 @@ public static class ProgressKeys
 
     /// <summary>1 while a quest scene's result waits for the menu to take it in.</summary>
     public const string QuestWin = "questWin";
+
+    /// <summary>1 once the server took the visitor's phone number for a call back; nothing reads it back.</summary>
+    public const string GameComplete = "GameComplete";
 }
