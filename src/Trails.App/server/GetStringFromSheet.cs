@@ -7,7 +7,8 @@ namespace Trails.App.Server;
 /// Reads one row of a published spreadsheet, one column after another, into <see cref="results"/>. It
 /// listens on the reader's shared channel while enabled and asks for the first cell when it first runs;
 /// each cell value heard is taken as the next cell, whoever asked for it, and only then is the next one
-/// asked for. Error answers are passed over, so a cell that fails leaves the reading where it stands.
+/// asked for. Error answers are passed over, so a cell that fails leaves the reading where it stands; once
+/// the last column is in, it stops and takes nothing more.
 /// </summary>
 public sealed class GetStringFromSheet : Component
 {
@@ -42,7 +43,7 @@ public sealed class GetStringFromSheet : Component
 
     private void OnResponse(SpreadsheetResponse response)
     {
-        if (response.Kind != SpreadsheetQueryKind.CellValue) return;
+        if (response.Kind != SpreadsheetQueryKind.CellValue || currentColumn >= columns.Count) return;
         results.Add(response.Payload);
         currentColumn++;
         if (currentColumn < columns.Count) RequestCell();

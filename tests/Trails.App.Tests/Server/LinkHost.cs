@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Trails.App.Guide;
 using Trails.App.Scenes;
 using Trails.App.Server;
+using Trails.App.Tests.Link;
 using Trails.Engine.Core;
 using Trails.Engine.Platform;
 using Trails.Engine.Testing;
@@ -14,7 +14,6 @@ namespace Trails.App.Tests.Server;
 /// </summary>
 internal sealed class LinkHost : IDisposable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
     private readonly HttpClientService _http = new();
 
     public LinkHost(string contentBaseUrl, string? registrationBaseUrl = null, Action<MemoryPreferences>? before = null)
@@ -39,27 +38,10 @@ internal sealed class LinkHost : IDisposable
     public void Step() => Game.Step(TestHost.FrameSeconds);
 
     /// <summary>Steps frames until the condition holds; fails after ten seconds of wall clock.</summary>
-    public void StepUntil(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Limit) throw new TimeoutException("The condition did not hold within 10 s.");
-            Thread.Sleep(2);
-            Step();
-        }
-    }
+    public void StepUntil(Func<bool> condition) => WallClock.StepUntil(Game, condition);
 
     /// <summary>Steps frames for a while, long enough for a request that should not come to arrive.</summary>
-    public void StepFor(TimeSpan span)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < span)
-        {
-            Thread.Sleep(2);
-            Step();
-        }
-    }
+    public void StepFor(TimeSpan span) => WallClock.StepFor(Game, span);
 
     public void Dispose() => _http.Dispose();
 }
