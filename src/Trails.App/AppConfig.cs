@@ -20,6 +20,12 @@ public sealed record AppConfig
     /// </summary>
     public string StoreUrl { get; init; } = "https://example.org/memorial-routes";
 
+    /// <summary>
+    /// The published spreadsheet whose table "Спасибо" words the thank-you screen; when empty, the screen keeps
+    /// its own words and reads nothing.
+    /// </summary>
+    public string ThanksSheetId { get; init; } = "";
+
     /// <summary>Presses each of the two hidden controls needs before the tester mode switches.</summary>
     public int TesterUnlockCount { get; init; } = GodModeController.DefaultUnlockCount;
 }

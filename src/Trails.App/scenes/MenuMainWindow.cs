@@ -23,6 +23,7 @@ public static class MenuMainWindow
         Carousel(content, hub, sprites);
         Summary(content, hub, sprites);
         Rules(content, hub);
+        AllRoutesDone(content, hub);
         var more = UiKit.HorizontalRow(content, "More", UiKit.ButtonHeight);
         more.Require<LayoutGroup>().StretchAcross = true;
         more.Require<LayoutGroup>().PaddingLeft = 40;
@@ -105,6 +106,16 @@ public static class MenuMainWindow
         var full = UiKit.TextRow(card, "Full", MenuTexts.RulesFull, TextStyle.Body).Owner;
         hub.rulesTumblerTexts = [collapsedCaption, expandedCaption];
         hub.rulesInfo = [brief, full];
+    }
+
+    /// <summary>The way to the thank-you screen, there once every route is completed.</summary>
+    private static void AllRoutesDone(SceneObject content, MenuController hub)
+    {
+        var row = UiKit.Row(content, "Thanks", UiKit.ButtonHeight);
+        row.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, PaddingLeft = 40, PaddingRight = 40 });
+        UiKit.Button(UiKit.Row(row, "Open", UiKit.ButtonHeight), ThanksSceneTexts.MenuButton, () => hub.Game.Scenes.Load(SceneNames.Thanks));
+        content.Add(new ShowWhen { target = row, condition = () => hub.routes.Length > 0 && hub.routesCompleted == hub.routes.Length });
+        row.SetActive(false);
     }
 
     /// <summary>A figure with its caption beside a round icon: the route's progress and points.</summary>

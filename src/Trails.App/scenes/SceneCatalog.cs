@@ -21,6 +21,7 @@ public static class SceneCatalog
         // The narration never changes: spoken once, when the demo is first opened, and kept for every later try.
         var narration = new Lazy<Engine.Audio.AudioClip?>(() => Narration.Speak(K52DemoScene.Name, K52DemoSceneTexts.Narration));
         game.Scenes.Register(K52DemoScene.Name, scene => K52DemoScene.Compose(scene, () => narration.Value));
+        game.Scenes.Register(SceneNames.Thanks, scene => ThanksScene.Compose(scene, config, art));
         game.Scenes.Register(SceneNames.ModelViewer, scene => ModelViewerScene.Compose(scene, sounds));
     }
 }

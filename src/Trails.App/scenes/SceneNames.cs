@@ -9,4 +9,5 @@ public static class SceneNames
     public const string ModelViewer = "ModelViewer";
     public const string BattleQuiz = "FinalVictorinaTest";
     public const string TankDefeat = "TankDefeat";
+    public const string Thanks = "Thanks";
 }
