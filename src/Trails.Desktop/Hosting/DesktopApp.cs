@@ -159,6 +159,7 @@ public static class DesktopApp
             RegistrationBaseUrl = settings.RegistrationUrl ?? content,
             Lite = settings.Lite,
             StoreUrl = settings.StoreUrl ?? "",
+            ThanksSheetId = settings.ThanksSheet,
             TesterUnlockCount = settings.TesterUnlock,
         };
     }

@@ -62,7 +62,7 @@ public sealed class DesktopServices : IDisposable
             Location = location,
             Gallery = new XdgGallery(PicturesFolder.Resolve()),
             Share = share,
-            Spreadsheet = new PublishedSheetReader(http, settings.SheetsUrl),
+            Spreadsheet = new PublishedSheetReader(http, settings.SheetsUrl, settings.SheetsTimeout),
             Surfaces = new SimulatedSurfaceTracker(enabled: !settings.NoSurface),
             Audio = audio,
         };

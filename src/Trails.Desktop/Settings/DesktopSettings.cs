@@ -55,6 +55,12 @@ public sealed record DesktopSettings
     /// <summary>Base address of the published spreadsheets, without the trailing slash.</summary>
     public string SheetsUrl { get; init; } = DefaultSheetsUrl;
 
+    /// <summary>How long the reading of a published table may take in all before it is given up.</summary>
+    public TimeSpan SheetsTimeout { get; init; } = PublishedSheetReader.DefaultTimeout;
+
+    /// <summary>The published spreadsheet that words the thank-you screen; none by default, so the screen keeps its own words.</summary>
+    public string ThanksSheet { get; init; } = "";
+
     /// <summary>
     /// The app's store link: where a newer version is offered, and the link shared with a route's picture. None by
     /// default, so the update window only says what to do and a route is shared with its picture and text alone.

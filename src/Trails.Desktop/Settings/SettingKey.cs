@@ -17,6 +17,8 @@ public sealed record SettingKey(string Name, bool IsFlag = false, string? Enviro
     public static readonly SettingKey Size = new("size", InFile: true);
     public static readonly SettingKey Location = new("location", Environment: "TRAILS_LOCATION", InFile: true);
     public static readonly SettingKey SheetsUrl = new("sheets-url", Environment: "TRAILS_SHEETS_URL", InFile: true);
+    public static readonly SettingKey SheetsTimeout = new("sheets-timeout", Environment: "TRAILS_SHEETS_TIMEOUT", InFile: true);
+    public static readonly SettingKey ThanksSheet = new("thanks-sheet", Environment: "TRAILS_THANKS_SHEET", InFile: true);
     public static readonly SettingKey StoreUrl = new("store-url", Environment: "TRAILS_STORE_URL", InFile: true);
     public static readonly SettingKey ShowFps = new("show-fps", IsFlag: true, Environment: "TRAILS_SHOW_FPS", InFile: true);
     public static readonly SettingKey Uncapped = new("uncapped", IsFlag: true, Environment: "TRAILS_UNCAPPED", InFile: true);
@@ -30,8 +32,8 @@ public sealed record SettingKey(string Name, bool IsFlag = false, string? Enviro
 
     public static readonly IReadOnlyList<SettingKey> All =
     [
-        ContentUrl, RegistrationUrl, DataDir, NoEmbeddedServer, Content, Port, Lite, Font, Size, Location, SheetsUrl, StoreUrl,
-        ShowFps, Uncapped, NoSurface, TesterUnlock, Screenshot, After, Script, SettingsFile, Help,
+        ContentUrl, RegistrationUrl, DataDir, NoEmbeddedServer, Content, Port, Lite, Font, Size, Location, SheetsUrl, SheetsTimeout,
+        ThanksSheet, StoreUrl,        ShowFps, Uncapped, NoSurface, TesterUnlock, Screenshot, After, Script, SettingsFile, Help,
     ];
 
     public string Option => "--" + Name;

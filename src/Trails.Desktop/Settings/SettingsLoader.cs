@@ -14,6 +14,9 @@ public static class SettingsLoader
     private static readonly string[] TrueWords = ["1", "true", "yes", "on", "да"];
     private static readonly string[] FalseWords = ["0", "false", "no", "off", "нет"];
 
+    /// <summary>A day: longer than any wait the app has reason for.</summary>
+    private const double MaxDurationSeconds = 86400;
+
     /// <param name="readFile">The text of a file, or null when there is none.</param>
     public static DesktopSettings Load(IReadOnlyList<string> args, Func<string, string?> environment, Func<string, string?> readFile)
     {
@@ -75,6 +78,8 @@ public static class SettingsLoader
             Size = r.Size(SettingKey.Size) ?? WindowSize.Portrait,
             Location = r.Location(SettingKey.Location) ?? LocationSetting.Default,
             SheetsUrl = r.Url(SettingKey.SheetsUrl) ?? DesktopSettings.DefaultSheetsUrl,
+            SheetsTimeout = r.Duration(SettingKey.SheetsTimeout) ?? PublishedSheetReader.DefaultTimeout,
+            ThanksSheet = r.SheetId(SettingKey.ThanksSheet) ?? "",
             StoreUrl = r.Url(SettingKey.StoreUrl),
             ShowFps = r.Flag(SettingKey.ShowFps),
             Uncapped = r.Flag(SettingKey.Uncapped),
@@ -153,6 +158,25 @@ public static class SettingsLoader
                 double.IsFinite(seconds))
                 return seconds;
             throw Bad(s, "нужно число секунд, например 1 или 2.5");
+        }
+
+        /// <summary>A span of more than zero seconds.</summary>
+        public TimeSpan? Duration(SettingKey key)
+        {
+            if (!settings.TryGetValue(key.Name, out var s)) return null;
+            if (double.TryParse(s.Value.Trim(), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds) &&
+                seconds > 0 && seconds <= MaxDurationSeconds)
+                return TimeSpan.FromSeconds(seconds);
+            throw Bad(s, $"нужно число секунд больше нуля, не больше {MaxDurationSeconds}");
+        }
+
+        /// <summary>The identifier of a published spreadsheet, as its address writes it: letters, digits, dashes and underscores.</summary>
+        public string? SheetId(SettingKey key)
+        {
+            if (!settings.TryGetValue(key.Name, out var s)) return null;
+            string value = s.Value.Trim();
+            if (value.Length > 0 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')) return value;
+            throw Bad(s, "нужен идентификатор таблицы из её адреса: латинские буквы, цифры, «-» и «_»");
         }
 
         public WindowSize? Size(SettingKey key)

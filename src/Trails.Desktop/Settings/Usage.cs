@@ -21,6 +21,8 @@ public static class Usage
           --location ИСТОЧНИК      откуда координаты: sim (имитатор, по умолчанию), sim:ШИРОТА,ДОЛГОТА,
                                    fixed:ШИРОТА,ДОЛГОТА, gpx:ФАЙЛ (запись трека), gpsd[:ХОСТ:ПОРТ] или gpsd:ПОРТ (приёмник)
           --sheets-url URL         адрес опубликованных таблиц (по умолчанию https://docs.google.com/spreadsheets/d)
+          --sheets-timeout СЕКУНДЫ сколько ждать чтения таблицы (по умолчанию 20)
+          --thanks-sheet ИД        таблица с текстами экрана благодарности (лист «Спасибо»; по умолчанию нет)
           --store-url URL          ссылка на приложение: кнопка окна обновления и ссылка, которой делятся
                                    вместе с картинкой маршрута (по умолчанию нет)
           --show-fps               показывать частоту кадров в углу окна и писать её в журнал каждые 5 секунд
@@ -35,8 +37,8 @@ public static class Usage
           --help                   эта справка
 
         Переменные окружения: TRAILS_CONTENT_URL, TRAILS_REGISTRATION_URL, TRAILS_DATA_DIR, TRAILS_FONT,
-        TRAILS_LITE, TRAILS_PORT, TRAILS_CONTENT_DIR, TRAILS_LOCATION, TRAILS_SHEETS_URL, TRAILS_SHOW_FPS,
-        TRAILS_UNCAPPED, TRAILS_TESTER_UNLOCK, TRAILS_STORE_URL. В файле настроек —
+        TRAILS_LITE, TRAILS_PORT, TRAILS_CONTENT_DIR, TRAILS_LOCATION, TRAILS_SHEETS_URL, TRAILS_SHEETS_TIMEOUT,
+        TRAILS_THANKS_SHEET, TRAILS_SHOW_FPS, TRAILS_UNCAPPED, TRAILS_TESTER_UNLOCK, TRAILS_STORE_URL. В файле настроек —
         строки «ключ = значение» с именами параметров без «--». Параметры командной строки важнее переменных
         окружения, переменные — важнее файла.
         """;

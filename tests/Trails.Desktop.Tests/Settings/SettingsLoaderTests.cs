@@ -82,6 +82,22 @@ public sealed class SettingsLoaderTests
         Assert.Equal(new LocationSetting(LocationSourceKind.Fixed, 54.46f, 36.53f), Load([], file: "location = fixed:54.46,36.53").Location);
     }
 
+    [Fact]
+    public void The_sheets_time_out_and_the_thanks_sheet_come_from_their_sources_or_the_defaults()
+    {
+        var defaults = Load([]);
+        Assert.Equal(PublishedSheetReader.DefaultTimeout, defaults.SheetsTimeout);
+        Assert.Equal("", defaults.ThanksSheet);
+
+        var env = new Dictionary<string, string> { ["TRAILS_SHEETS_TIMEOUT"] = "2.5", ["TRAILS_THANKS_SHEET"] = "1AbC_d-9" };
+        var fromEnvironment = Load([], env, "sheets-timeout = 7\nthanks-sheet = fromFile");
+        Assert.Equal(TimeSpan.FromSeconds(2.5), fromEnvironment.SheetsTimeout);
+        Assert.Equal("1AbC_d-9", fromEnvironment.ThanksSheet);
+        Assert.Equal("fromFile", Load([], file: "sheets-timeout = 7\nthanks-sheet = fromFile").ThanksSheet);
+        Assert.Equal(TimeSpan.FromSeconds(7), Load([], file: "sheets-timeout = 7").SheetsTimeout);
+        Assert.Equal(TimeSpan.FromSeconds(0.25), Load(["--sheets-timeout", "0.25"], env).SheetsTimeout);
+    }
+
     [Theory]
     [InlineData(new[] { "--no-surface" }, null, null)]
     [InlineData(new string[0], "1", null)]
@@ -189,6 +205,11 @@ public sealed class SettingsLoaderTests
         { ["--location", "fixed:91,36"], null, null, "широта" },
         { [], null, "location = gpsd:host:port", FilePath + ":1" },
         { ["--sheets-url", "docs.example.org"], null, null, "«docs.example.org» (--sheets-url)" },
+        { ["--sheets-timeout", "0"], null, null, "«0» (--sheets-timeout)" },
+        { ["--sheets-timeout", "-1"], null, null, "«-1» (--sheets-timeout)" },
+        { ["--sheets-timeout", "100000"], null, null, "«100000» (--sheets-timeout)" },
+        { ["--thanks-sheet", "a/b"], null, null, "«a/b» (--thanks-sheet)" },
+        { [], null, "thanks-sheet = лист", FilePath + ":1" },
         { ["--tester-unlock", "0"], null, null, "«0» (--tester-unlock)" },
         { ["--tester-unlock", "-3"], null, null, "«-3» (--tester-unlock)" },
         { ["--tester-unlock=101"], null, null, "«101» (--tester-unlock)" },
