@@ -155,6 +155,8 @@ public sealed class AudioSourceTests
         public bool HasDevice => false;
         public AudioVoice Play(AudioClip clip, float volume = 1, bool loop = false, float pitch = 1) => AudioVoice.None;
         public void Stop(AudioVoice voice) { }
+        public void Pause(AudioVoice voice) { }
+        public void Resume(AudioVoice voice) { }
         public bool IsPlaying(AudioVoice voice) => false;
         public void SetVolume(AudioVoice voice, float volume) { }
     }
