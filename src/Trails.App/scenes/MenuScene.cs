@@ -41,7 +41,8 @@ public static class MenuScene
         var about = MenuInfoWindows.About(windows, hub, sprites, root.Game.Services.App.Version);
         var obj = MenuObjectWindow.Build(windows, hub, sprites, share.ClickShareRouteObject, config.Voice);
         var howTo = MenuInfoWindows.HowToPlay(windows, sprites);
-        var profile = MenuProfileWindow.Build(windows, hub, player, sprites);
+        var track = hubObj.Add(new WalkedTrack { menu = hub, documentsFolder = config.DocumentsFolder });
+        var profile = MenuProfileWindow.Build(windows, hub, player, sprites, track);
         hub.windows = [main, route, about, obj, howTo, profile];
         foreach (var w in hub.windows) w.SetActive(false);
         hub.server = hubObj.Add(new ServerConnectionController
