@@ -27,7 +27,9 @@ public sealed class DiskFileStore(string dataDirectory, string cacheDirectory) :
     /// </summary>
     public void AppendDataText(string name, string text)
     {
-        using var file = new FileStream(DataPath(name), FileMode.Append, FileAccess.Write, FileShare.Read);
+        string path = DataPath(name);
+        Directory.CreateDirectory(DataDirectory);
+        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
         file.Write(Utf8NoBom.GetBytes(text));
         file.Flush(flushToDisk: true);
     }

@@ -84,6 +84,34 @@ public sealed class MemoryFallbackFileStoreTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data, "Dravonel.txt")));
     }
 
+    [Fact]
+    public void Appends_the_disk_refuses_gather_in_memory()
+    {
+        File.WriteAllText(_folder.File("data"), "не папка");
+        var store = Over(_folder.File("data"));
+
+        store.AppendDataText("track.txt", "1\n");
+        store.AppendDataText("track.txt", "2\n");
+
+        Assert.Equal("1\n2\n", store.ReadDataText("track.txt"));
+        Assert.Single(_log);
+    }
+
+    [MountFact]
+    public void An_append_to_a_read_only_folder_keeps_what_the_disk_had_of_the_file()
+    {
+        string data = _folder.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "track.txt"), "на диске\n");
+        _mounts.ReadOnly("data");
+        var store = Over(data);
+
+        store.AppendDataText("track.txt", "ещё\n");
+
+        Assert.Equal("на диске\nещё\n", store.ReadDataText("track.txt"));
+        Assert.Equal("на диске\n", File.ReadAllText(Path.Combine(data, "track.txt")));
+    }
+
     private MemoryFallbackFileStore Over(string data) =>
         new(new DiskFileStore(data, Path.Combine(data, "cache")), _log.Add);
 }
