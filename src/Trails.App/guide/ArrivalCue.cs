@@ -9,7 +9,7 @@ namespace Trails.App.Guide;
 /// Sounds a short chime and pulses the at-object notice when the visitor arrives at the due object. The
 /// location watcher's <i>found</i> says when the visitor came within the radius, but it is raised again
 /// each time a jittering fix crosses the edge; an arrival therefore needs the visitor to have gone
-/// <see cref="leaveMarginDegrees"/> beyond the radius since the last cue, or the due object to have changed.
+/// <see cref="leaveMarginDegrees"/> beyond the radius of the object last cued, or to be found at another one.
 /// </summary>
 public sealed class ArrivalCue : Component
 {
@@ -48,9 +48,10 @@ public sealed class ArrivalCue : Component
     {
         if (gps == null) return;
         var state = State;
-        if (state.CuedAt is { } cued && (cued != gps.flagPosition || HasLeft(cued))) state.CuedAt = null;
+        if (state.CuedAt is { } cued && HasLeft(cued)) state.CuedAt = null;
         bool found = gps.founded;
-        if (found && !_wasFound && state.CuedAt == null)
+        // Compared at the report, not before: a menu starting again holds no flag until its route reopens.
+        if (found && !_wasFound && state.CuedAt != gps.flagPosition)
         {
             state.CuedAt = gps.flagPosition;
             Cue();
