@@ -50,6 +50,7 @@ public sealed class WalkedTrack : Component
 
     protected override void OnUpdate()
     {
+        if (_pendingFixes > 0 && Game.Time.RealTime - _pendingSince >= BatchSeconds) Flush();
         if (menu?.route == null) return;
         var fix = Services.Location.LastFix;
         if (fix.Timestamp == 0 || fix.Timestamp == _last.Timestamp || !float.IsFinite(fix.Latitude) || !float.IsFinite(fix.Longitude)) return;
@@ -59,7 +60,7 @@ public sealed class WalkedTrack : Component
         if (_pendingFixes++ == 0) _pendingSince = Game.Time.RealTime;
         WalkedTrackLines.AppendFix(_pending, fix);
         _last = fix;
-        if (_pendingFixes >= BatchFixes || Game.Time.RealTime - _pendingSince >= BatchSeconds) Flush();
+        if (_pendingFixes >= BatchFixes) Flush();
     }
 
     protected override void OnDisable() => Flush();
