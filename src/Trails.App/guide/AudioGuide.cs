@@ -40,6 +40,9 @@ public sealed class AudioGuide : Component
 
     public bool IsPreparing => _state == State.Preparing;
 
+    /// <summary>The reading on its worker, until a frame takes it in; for a test to wait on.</summary>
+    internal Task? PendingReading => _reading;
+
     /// <summary>The file in the cache folder that holds the voice's reading of the text.</summary>
     public static string CacheName(AudioGuideVoice voice, string text) =>
         CachePrefix + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(voice.Name + "\n" + text)))[..32] + ".wav";

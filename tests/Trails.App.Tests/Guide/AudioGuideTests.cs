@@ -27,8 +27,10 @@ public sealed class AudioGuideTests
     private static void ListenUntilPlaying(MenuHost m)
     {
         m.Host.Tap(Listen);
-        m.Host.StepUntil(() => !m.Hub.audioGuide!.IsPreparing, 600);
-        m.Host.Step();
+        // the voice reads on a worker, in real time however fast the frames are stepped
+        Assert.True(m.Hub.audioGuide!.PendingReading?.Wait(TimeSpan.FromSeconds(30)) ?? true, "the reading did not finish");
+        m.Host.Step(2);
+        Assert.False(m.Hub.audioGuide.IsPreparing);
     }
 
     private static string Caption(MenuHost m) => m.Host.LabelText(Listen + "/Caption");
