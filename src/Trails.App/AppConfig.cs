@@ -1,3 +1,4 @@
+using Trails.App.Guide;
 using Trails.App.Profile;
 
 namespace Trails.App;
@@ -28,4 +29,10 @@ public sealed record AppConfig
 
     /// <summary>Presses each of the two hidden controls needs before the tester mode switches.</summary>
     public int TesterUnlockCount { get; init; } = GodModeController.DefaultUnlockCount;
+
+    /// <summary>The voice the object page's listen control reads with; without it on the machine the control is hidden.</summary>
+    public AudioGuideVoice Voice { get; init; } = AudioGuideVoice.Espeak;
+
+    /// <summary>Where the walked track is saved as GPX; empty for the XDG documents folder, looked up at the save.</summary>
+    public string DocumentsFolder { get; init; } = "";
 }

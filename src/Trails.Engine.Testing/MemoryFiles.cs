@@ -18,6 +18,8 @@ public sealed class MemoryFiles : IFileStore
 
     public void WriteDataText(string name, string text) => Data[FileNames.RequireBare(name)] = text;
 
+    public void AppendDataText(string name, string text) => Data[FileNames.RequireBare(name)] = Data.GetValueOrDefault(name, "") + text;
+
     public void WriteCacheBytes(string name, byte[] bytes) => Cache[FileNames.RequireBare(name)] = bytes;
 
     public byte[]? ReadCacheBytes(string name) => Cache.GetValueOrDefault(FileNames.RequireBare(name));

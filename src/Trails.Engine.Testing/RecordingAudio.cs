@@ -5,7 +5,7 @@ namespace Trails.Engine.Testing;
 
 /// <summary>
 /// Audio double: records what played and what stopped, timed by the game's real clock. A voice plays
-/// for its clip's length at its pitch, or until stopped when it loops.
+/// for its clip's length at its pitch, or until stopped when it loops; a paused voice keeps what it has left.
 /// </summary>
 public sealed class RecordingAudio : IAudioService
 {
@@ -35,7 +35,22 @@ public sealed class RecordingAudio : IAudioService
         Stopped.Add(new StoppedSound(voice, stopped.Clip, Clock()));
     }
 
-    public bool IsPlaying(AudioVoice voice) => _voices.TryGetValue(voice, out var v) && Clock() < v.EndsAt;
+    public void Pause(AudioVoice voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || v.PausedAt != null || Clock() >= v.EndsAt) return;
+        v.PausedAt = Clock();
+    }
+
+    public void Resume(AudioVoice voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v) || v.PausedAt is not { } pausedAt) return;
+        v.EndsAt += Clock() - pausedAt;
+        v.PausedAt = null;
+    }
+
+    public bool IsPlaying(AudioVoice voice) => _voices.TryGetValue(voice, out var v) && v.PausedAt == null && Clock() < v.EndsAt;
+
+    public bool IsPaused(AudioVoice voice) => _voices.TryGetValue(voice, out var v) && v.PausedAt != null;
 
     public void SetVolume(AudioVoice voice, float volume)
     {
@@ -48,7 +63,8 @@ public sealed class RecordingAudio : IAudioService
     private sealed class Voice(string clip, double endsAt)
     {
         public string Clip { get; } = clip;
-        public double EndsAt { get; } = endsAt;
+        public double EndsAt { get; set; } = endsAt;
+        public double? PausedAt { get; set; }
         public float Volume { get; set; }
     }
 }

@@ -10,6 +10,7 @@ namespace Trails.App.Art;
 public static class Narration
 {
     public const string Program = "espeak-ng";
+    public const string Voice = "ru";
     public const int SilenceRate = 8000;
 
     /// <summary>A calm reading pace in characters a second, for the silence that stands in for the voice.</summary>
@@ -29,11 +30,24 @@ public static class Narration
     public static AudioClip Silence(string name, string text) =>
         new(name, SilenceRate, new float[Math.Max(1, (int)MathF.Round(EstimatedSeconds(text) * SilenceRate))]);
 
-    private static AudioClip? TrySpeak(string name, string text, string program)
+    /// <summary>
+    /// Whether the program is there to be started: a path to an executable file, or a name found in one
+    /// of the PATH folders. Nothing is run, so asking costs no process.
+    /// </summary>
+    public static bool IsInstalled(string program = Program)
+    {
+        if (program.Contains('/')) return IsExecutable(program);
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+            if (IsExecutable(Path.Combine(folder, program))) return true;
+        return false;
+    }
+
+    /// <summary>The reading as the program writes it, a 16-bit PCM WAV; null when the program is missing, fails or overruns its time.</summary>
+    public static byte[]? RenderWav(string text, string program = Program)
     {
         // An argument list, never a shell: the content's text is passed as it is, quotes and all.
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-v", "ru", "--stdout", "--", text }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-v", Voice, "--stdout", "--", text }) start.ArgumentList.Add(a);
         try
         {
             using var process = Process.Start(start);
@@ -47,11 +61,18 @@ public static class Narration
                 return null;
             }
             copy.Wait(SpeakLimit);
-            return process.ExitCode == 0 ? NarrationWav.Decode(name, wav.ToArray()) : null;
+            return process.ExitCode == 0 ? wav.ToArray() : null;
         }
         catch (System.ComponentModel.Win32Exception)
         {
             return null;
         }
     }
+
+    private static AudioClip? TrySpeak(string name, string text, string program) =>
+        RenderWav(text, program) is { } wav ? NarrationWav.Decode(name, wav) : null;
+
+    private static bool IsExecutable(string path) =>
+        File.Exists(path) && (OperatingSystem.IsWindows() ||
+                              (File.GetUnixFileMode(path) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0);
 }

@@ -11,6 +11,9 @@ public sealed partial class MenuController
 {
     public const string ObjectScorePrefix = "Количество набранных баллов - ";
 
+    /// <summary>The page's listen control, told of every object the page opens on.</summary>
+    public AudioGuide? audioGuide;
+
     /// <summary>Fills the object page for object <paramref name="number"/> of the open route and shows it.</summary>
     public void OpenObject(int number)
     {
@@ -29,8 +32,10 @@ public sealed partial class MenuController
         objectVideoBtn?.SetActive(o.canVideo);
         objectMiddleField?.SetActive(o.canAudio || o.canVideo);
         roadSign?.SetActive(o.haveRoadNear);
+        string text = deserializer?.Line(o.textKey) ?? "";
         objectNameText.Show(name);
-        objectMainText.Show(deserializer?.Line(o.textKey) ?? "");
+        objectMainText.Show(text);
+        audioGuide?.Open(name, text);
         SetStartQuestLook();
         Shared.isFinal = o.isFinalQuest;
         OpenWindow(ObjectWindow);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Trails.App.Art;
 using Trails.App.Guide;
 using Trails.App.Profile;
@@ -9,7 +10,7 @@ namespace Trails.App.Scenes;
 /// <summary>The award notices, the attention windows and the final-quiz alert, drawn over every window.</summary>
 public static class MenuNotices
 {
-    public static void Build(SceneObject layer, MenuController hub, Messages messages, MenuSprites sprites)
+    public static void Build(SceneObject layer, MenuController hub, Messages messages, MenuSprites sprites, ArrivalCue cue)
     {
         var (allRoutes, allRoutesText, _) = MenuChrome.Notice(layer, "AllRoutes", sprites.Icon("trophy", Palette.Gold, 180), MenuTexts.AllRoutesTitle, "", MenuTexts.Close);
         var (atObject, atObjectText, atObjectCard) = MenuChrome.Notice(layer, "AtObject", sprites.Icon("pin", Palette.MemorialRed, 180), MenuTexts.AtObjectTitle, "", MenuTexts.Close);
@@ -18,6 +19,7 @@ public static class MenuNotices
             atObject.SetActive(false);
             if (hub.route is { DueObject: not null } route) hub.OpenObject(route.questsCompleted);
         }, secondary: true).Owner.SetAsLastSibling();
+        ArrivalPulse(atObjectCard, cue);
         var (unused, _, _) = MenuChrome.Notice(layer, "Spare", sprites.Icon("info", Palette.Primary, 180), PreloaderTexts.AppTitle, "", MenuTexts.Close);
         var (routeDone, routeText, routeCard) = MenuChrome.Notice(layer, "RouteDone", sprites.Icon("medal", Palette.Gold, 180), MenuTexts.RouteDoneTitle, "", MenuTexts.Close);
         var routeScore = UiKit.TextRow(routeCard, "Score", "", TextStyle.Body, TextAlign.Top);
@@ -47,6 +49,17 @@ public static class MenuNotices
             MenuTexts.RoadAttentionBody, MenuTexts.Close, () => hub.OpenRoadAttention(false)).Window;
         hub.startFinalGameAlert = MenuChrome.Notice(layer, "FinalQuizOpen", sprites.Icon("trophy", Palette.Gold, 180), MenuTexts.FinalQuizOpenTitle,
             MenuTexts.FinalQuizOpenBody, MenuTexts.Close).Window;
+    }
+
+    /// <summary>The at-object notice's card swells on an arrival, and a ring spreads from its pin.</summary>
+    private static void ArrivalPulse(SceneObject card, ArrivalCue cue)
+    {
+        cue.pulse = card.Require<RectTransform>();
+        var icon = card.Find("Icon")!;
+        var ring = UiKit.Fill(UiKit.Placed(icon, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200)), Palette.MemorialRed.WithAlpha(0.7f), 100);
+        ring.Outline = 10;
+        ring.RaycastTarget = false;
+        cue.ring = ring;
     }
 
     private static SceneObject Attention(SceneObject layer, string name, Sprite icon, string text) =>

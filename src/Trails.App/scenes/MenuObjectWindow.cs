@@ -1,6 +1,7 @@
 using System.Numerics;
 using Trails.App.Art;
 using Trails.App.Guide;
+using Trails.Engine.Audio;
 using Trails.Engine.Core;
 using Trails.Engine.UI;
 
@@ -15,7 +16,7 @@ public static class MenuObjectWindow
 {
     public const float ControlsHeight = 200;
 
-    public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites, Action share)
+    public static SceneObject Build(SceneObject windows, MenuController hub, MenuSprites sprites, Action share, AudioGuideVoice voice)
     {
         var window = UiKit.Stretched(windows, "Object");
         var bar = MenuChrome.RouteTopBar(window, sprites, hub, MenuController.RouteWindow, right: 168);
@@ -40,6 +41,7 @@ public static class MenuObjectWindow
         hub.objectMiddleField = media;
 
         hub.objectNameText = MenuChrome.Heading(body, "Name", "");
+        hub.audioGuide = Listen(body, sprites, voice);
         hub.objectMainText = UiKit.TextRow(body, "Text", "", TextStyle.Body);
         MenuChrome.Spacer(content, 48);
         hub.objectFitter = content.Require<ContentSizeFitter>();
@@ -61,6 +63,21 @@ public static class MenuObjectWindow
         hub.pointObjectPhotoParent = UiKit.DotsRow(content, "Dots", MenuSprites.Dot);
         hub.pointObjectPhoto = MenuCards.PageDot(sprites);
         hub.pointSpr = sprites.Dots;
+    }
+
+    /// <summary>The listen control: a secondary button with the speaker, its caption saying what a press does now.</summary>
+    private static AudioGuide Listen(SceneObject body, MenuSprites sprites, AudioGuideVoice voice)
+    {
+        var row = UiKit.Row(body, "Listen", UiKit.ButtonHeight);
+        var guide = new AudioGuide { voice = voice, source = row.Add<AudioSource>() };
+        UiKit.Button(row, AudioGuide.ListenCaption, guide.Press, secondary: true);
+        var caption = guide.caption = row.Find("Caption")!.Require<Label>();
+        caption.Owner.Require<RectTransform>().AnchoredPosition = new Vector2(40, 0);
+        UiKit.Picture(UiKit.Placed(row, "Icon", new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(64, 64), new Vector2(0, 0.5f)),
+            sprites.Icon("speaker"), fit: true).RaycastTarget = false;
+        row.Add(guide);
+        row.SetActive(false);
+        return guide;
     }
 
     /// <summary>The two large controls fixed under the page.</summary>

@@ -7,13 +7,16 @@ using Trails.Engine.UI;
 
 namespace Trails.App.Scenes;
 
-/// <summary>Window 5, the profile: the large avatar and name, the statistics and diplomas tabs, four total tiles.</summary>
+/// <summary>
+/// Window 5, the profile: the large avatar and name, the statistics and diplomas tabs, four total tiles, and
+/// under them the control that saves the walked track with the line that says where it went.
+/// </summary>
 public static class MenuProfileWindow
 {
     private const float TileWidth = 484;
     private const float TileHeight = 260;
 
-    public static SceneObject Build(SceneObject windows, MenuController hub, PlayerStats player, MenuSprites sprites)
+    public static SceneObject Build(SceneObject windows, MenuController hub, PlayerStats player, MenuSprites sprites, WalkedTrack track)
     {
         var window = UiKit.Stretched(windows, "Profile");
         MenuChrome.TopBar(window, sprites, MenuTexts.Profile, () => hub.OpenWindow(MenuController.MainWindow));
@@ -31,6 +34,8 @@ public static class MenuProfileWindow
         player.statsWindow = Stats(content, player, sprites);
         player.diplomsWindow = Diplomas(content, player, sprites);
         player.diplomsWindow.SetActive(false);
+        UiKit.ButtonRow(content, "SaveTrack", WalkedTrack.SaveCaption, track.Save, secondary: true);
+        track.resultText = UiKit.TextRow(content, "TrackSaved", "", TextStyle.Secondary, TextAlign.Top);
 
         hub.scrolls = [.. hub.scrolls, view];
         return window;

@@ -1,9 +1,11 @@
 using Trails.App.Art;
+using Trails.App.Art.Sounds;
 using Trails.App.Data;
 using Trails.App.Guide;
 using Trails.App.Profile;
 using Trails.App.Server;
 using Trails.App.Startup;
+using Trails.Engine.Audio;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
 using Trails.Engine.UI;
@@ -16,7 +18,7 @@ namespace Trails.App.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public static void Compose(Scene scene, AppConfig config, ArtBook art, bool firstUse = false)
+    public static void Compose(Scene scene, AppConfig config, ArtBook art, SoundBook sounds, bool firstUse = false)
     {
         var root = UiKit.ScreenRoot(scene, SceneNames.Menu, Orientation.Portrait);
         var sprites = new MenuSprites(art);
@@ -30,15 +32,17 @@ public static class MenuScene
         hub.player = player;
         hub.message = messages;
         hub.gps = hubObj.Add(new GPS { menu = hub, CanCheck = true, approximateLimit = RouteCatalog.FoundRadiusDegrees });
+        var arrival = hubObj.Add(new ArrivalCue { gps = hub.gps, chime = hubObj.Add(new AudioSource { Clip = sounds.Arrival }) });
         var share = hubObj.Add(new ShareController { menu = hub, pictures = hub.pictures, url = config.StoreUrl });
 
         var windows = UiKit.Stretched(root, "Windows");
         var main = MenuMainWindow.Build(windows, hub, player, sprites);
         var route = MenuRouteWindow.Build(windows, hub, sprites, share.ClickShareRouteObject);
         var about = MenuInfoWindows.About(windows, hub, sprites, root.Game.Services.App.Version);
-        var obj = MenuObjectWindow.Build(windows, hub, sprites, share.ClickShareRouteObject);
+        var obj = MenuObjectWindow.Build(windows, hub, sprites, share.ClickShareRouteObject, config.Voice);
         var howTo = MenuInfoWindows.HowToPlay(windows, sprites);
-        var profile = MenuProfileWindow.Build(windows, hub, player, sprites);
+        var track = hubObj.Add(new WalkedTrack { menu = hub, documentsFolder = config.DocumentsFolder });
+        var profile = MenuProfileWindow.Build(windows, hub, player, sprites, track);
         hub.windows = [main, route, about, obj, howTo, profile];
         foreach (var w in hub.windows) w.SetActive(false);
         hub.server = hubObj.Add(new ServerConnectionController
@@ -60,7 +64,7 @@ public static class MenuScene
         MenuDiploma.Build(root, fixScore, player, config);
         MenuDiplomaZoom.Build(root, fixScore, player);
         var notices = UiKit.Stretched(root, "Notices");
-        MenuNotices.Build(notices, hub, messages, sprites);
+        MenuNotices.Build(notices, hub, messages, sprites, arrival);
         MenuDiploma.Winner(notices, hub, sprites);
         var start = hubObj.Add(new StartMenuController { menu = hub, skipOnboarding = !firstUse, skipRegistration = !firstUse });
         // After the start controller: the diploma flow needs the route the hub's start opens.

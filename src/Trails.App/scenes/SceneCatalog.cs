@@ -14,7 +14,7 @@ public static class SceneCatalog
         var sounds = new SoundBook();
         _ = sounds.BuildAllAsync();
         game.Scenes.Register(SceneNames.Preloader, scene => PreloaderScene.Compose(scene, config, art));
-        game.Scenes.Register(SceneNames.Menu, scene => MenuScene.Compose(scene, config, art, firstUse: true));
+        game.Scenes.Register(SceneNames.Menu, scene => MenuScene.Compose(scene, config, art, sounds, firstUse: true));
         game.Scenes.Register(SceneNames.PictureQuiz, scene => Quest2DScene.Compose(scene, config, art, sounds));
         game.Scenes.Register(SceneNames.BattleQuiz, scene => BattleScene.Compose(scene, art, sounds));
         game.Scenes.Register(SceneNames.TankDefeat, scene => TankDefeatScene.Compose(scene, sounds));

@@ -58,6 +58,20 @@ public sealed class RaylibAudio(IDebugLog log) : IAudioService, IDisposable
         else if (v.Clip.Owns(v.Slot, voice.Id)) Raylib.StopSound(v.Clip.SoundAt(v.Slot));
     }
 
+    public void Pause(AudioVoice voice)
+    {
+        if (!_voices.TryGetValue(voice.Id, out var v)) return;
+        if (v.IsLoop) Raylib.PauseMusicStream(v.Loop);
+        else if (v.Clip.Owns(v.Slot, voice.Id)) Raylib.PauseSound(v.Clip.SoundAt(v.Slot));
+    }
+
+    public void Resume(AudioVoice voice)
+    {
+        if (!_voices.TryGetValue(voice.Id, out var v)) return;
+        if (v.IsLoop) Raylib.ResumeMusicStream(v.Loop);
+        else if (v.Clip.Owns(v.Slot, voice.Id)) Raylib.ResumeSound(v.Clip.SoundAt(v.Slot));
+    }
+
     public bool IsPlaying(AudioVoice voice)
     {
         if (!_voices.TryGetValue(voice.Id, out var v)) return false;

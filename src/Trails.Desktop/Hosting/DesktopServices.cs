@@ -60,7 +60,7 @@ public sealed class DesktopServices : IDisposable
             Log = log,
             Text = text,
             Location = location,
-            Gallery = new XdgGallery(PicturesFolder.Resolve()),
+            Gallery = new XdgGallery(XdgUserFolder.Pictures()),
             Share = share,
             Spreadsheet = new PublishedSheetReader(http, settings.SheetsUrl, settings.SheetsTimeout),
             Surfaces = new SimulatedSurfaceTracker(enabled: !settings.NoSurface),

@@ -25,8 +25,8 @@ public sealed class AudioSource : Component
 
     private float _volume = 1;
     private AudioVoice _voice;
-    private bool _playing, _looping;
-    private double _endsAt;
+    private bool _playing, _looping, _paused;
+    private double _endsAt, _pausedAt;
 
     /// <summary>0..1; a change reaches the voice already playing.</summary>
     public float Volume
@@ -39,7 +39,10 @@ public sealed class AudioSource : Component
         }
     }
 
-    public bool IsPlaying => _playing && (_looping || Game.Time.RealTime < _endsAt - ClockSlack);
+    public bool IsPlaying => _playing && !_paused && (_looping || Game.Time.RealTime < _endsAt - ClockSlack);
+
+    /// <summary>Held by <see cref="Pause"/> and not yet resumed or stopped.</summary>
+    public bool IsPaused => _playing && _paused;
 
     /// <summary>Starts the clip from its beginning, cutting off the playing it had; nothing on an inactive object.</summary>
     public void Play()
@@ -49,14 +52,34 @@ public sealed class AudioSource : Component
         float pitch = Pitch > 0 ? Pitch : 1;
         _voice = Services.Audio.Play(Clip, _volume, Loop, pitch);
         _playing = true;
+        _paused = false;
         _looping = Loop;
         _endsAt = Game.Time.RealTime + Clip.Length / pitch;
+    }
+
+    /// <summary>Holds the clip where it is; a clip that has ended is not held.</summary>
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        _paused = true;
+        _pausedAt = Game.Time.RealTime;
+        Services.Audio.Pause(_voice);
+    }
+
+    /// <summary>Goes on from where <see cref="Pause"/> held it, ending as much later as it was held.</summary>
+    public void UnPause()
+    {
+        if (!IsPaused) return;
+        _paused = false;
+        _endsAt += Game.Time.RealTime - _pausedAt;
+        Services.Audio.Resume(_voice);
     }
 
     public void Stop()
     {
         if (!_playing) return;
         _playing = false;
+        _paused = false;
         Services.Audio.Stop(_voice);
         _voice = AudioVoice.None;
     }

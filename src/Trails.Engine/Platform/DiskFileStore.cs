@@ -21,6 +21,19 @@ public sealed class DiskFileStore(string dataDirectory, string cacheDirectory) :
 
     public void WriteDataText(string name, string text) => AtomicFile.Write(DataPath(name), Utf8NoBom.GetBytes(text));
 
+    /// <summary>
+    /// No temporary file here: what was appended before stays whole, and a crash can at worst cut the last
+    /// append short, which a reader of such a file passes over.
+    /// </summary>
+    public void AppendDataText(string name, string text)
+    {
+        string path = DataPath(name);
+        Directory.CreateDirectory(DataDirectory);
+        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        file.Write(Utf8NoBom.GetBytes(text));
+        file.Flush(flushToDisk: true);
+    }
+
     public void WriteCacheBytes(string name, byte[] bytes) => AtomicFile.Write(CachePath(name), bytes);
 
     public byte[]? ReadCacheBytes(string name)

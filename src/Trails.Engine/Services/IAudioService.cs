@@ -18,6 +18,11 @@ public interface IAudioService
 
     void Stop(AudioVoice voice);
 
+    /// <summary>Holds the voice where it is; <see cref="Resume"/> goes on from there. Nothing for a voice that is not playing.</summary>
+    void Pause(AudioVoice voice);
+
+    void Resume(AudioVoice voice);
+
     bool IsPlaying(AudioVoice voice);
 
     void SetVolume(AudioVoice voice, float volume);

@@ -11,6 +11,9 @@ public interface IFileStore
     bool DataFileExists(string name);
     string ReadDataText(string name);
     void WriteDataText(string name, string text);
+
+    /// <summary>Adds the text at the end of the data file, which it makes when missing; the text has reached the disk when this returns.</summary>
+    void AppendDataText(string name, string text);
     void WriteCacheBytes(string name, byte[] bytes);
     byte[]? ReadCacheBytes(string name);
 }

@@ -19,6 +19,7 @@ public sealed class SoundBookTests
         { "wrong-answer", 0.3, 1.2 },
         { "cheer", 1.5, 3.5 },
         { "march", 7.5, 8.5 },
+        { "arrival", 1, 2.5 },
     };
 
     private static AudioClip Clip(string name) => Book.All.Single(c => c.Name == name);

@@ -13,14 +13,14 @@ internal sealed class MenuHost
     public const string Notices = "Menu/Notices";
     public static readonly string[] WindowNames = ["Main", "Route", "About", "Object", "HowTo", "Profile"];
 
-    public MenuHost(Action<MemoryPreferences>? before = null, ILocationService? location = null)
+    public MenuHost(Action<MemoryPreferences>? before = null, ILocationService? location = null, AppConfig? config = null)
     {
         Host = new TestHost(overrides: location == null ? null : s => s with { Location = location });
         StoreShippedContent(Host.Files);
         // A returning visitor unless the test says otherwise: the first-use screens have their own tests.
         Trails.App.Profile.StartMenuController.RecordFirstUseDone(Host.Preferences);
         before?.Invoke(Host.Preferences);
-        TrailsApp.Register(Host.Game, new AppConfig());
+        TrailsApp.Register(Host.Game, config ?? new AppConfig());
         Host.Game.Start(SceneNames.Menu);
         Host.Step();
     }

@@ -30,7 +30,7 @@ internal sealed class FirstUseHost
         var config = new AppConfig();
         TrailsApp.Register(Host.Game, config);
         var art = new ArtBook(new PictureCache(Host.Game.Services.Files.CacheDirectory));
-        Host.Game.Scenes.Register(Scene, scene => MenuScene.Compose(scene, config, art, firstUse: true));
+        Host.Game.Scenes.Register(Scene, scene => MenuScene.Compose(scene, config, art, new Trails.App.Art.Sounds.SoundBook(), firstUse: true));
         Host.Game.Start(Scene);
         beforeFirstFrame?.Invoke(Start);
         Host.Step();

@@ -95,6 +95,49 @@ public sealed class AudioSourceTests
         Assert.Equal(host.Audio.Played[0].Voice, Assert.Single(host.Audio.Stopped).Voice);
     }
 
+    [Fact]
+    public void A_paused_clip_holds_its_place_and_ends_as_much_later_as_it_was_held()
+    {
+        var (host, source) = Start();
+        source.Play();
+        var voice = host.Audio.Played[0].Voice;
+        host.StepSeconds(0.25);
+
+        source.Pause();
+        host.StepSeconds(1);
+        Assert.True(source.IsPaused);
+        Assert.False(source.IsPlaying);
+        Assert.True(host.Audio.IsPaused(voice));
+
+        source.UnPause();
+        Assert.True(source.IsPlaying);
+        Assert.False(host.Audio.IsPaused(voice));
+        host.StepSeconds(0.2);
+        Assert.True(source.IsPlaying, "ended before the quarter second it had left");
+        Assert.True(host.Audio.IsPlaying(voice));
+        host.StepSeconds(0.1);
+        Assert.False(source.IsPlaying);
+        Assert.Single(host.Audio.Played);
+    }
+
+    [Fact]
+    public void A_clip_that_ended_or_stopped_is_neither_paused_nor_resumed()
+    {
+        var (host, source) = Start();
+        source.Play();
+        host.StepSeconds(0.6);
+
+        source.Pause();
+        Assert.False(source.IsPaused);
+
+        source.Play();
+        source.Pause();
+        source.Stop();
+        source.UnPause();
+        Assert.False(source.IsPaused);
+        Assert.False(source.IsPlaying);
+    }
+
     public static TheoryData<string> Endings => new() { "object hidden", "parent hidden", "component disabled", "object destroyed", "component destroyed" };
 
     [Theory]
@@ -155,6 +198,8 @@ public sealed class AudioSourceTests
         public bool HasDevice => false;
         public AudioVoice Play(AudioClip clip, float volume = 1, bool loop = false, float pitch = 1) => AudioVoice.None;
         public void Stop(AudioVoice voice) { }
+        public void Pause(AudioVoice voice) { }
+        public void Resume(AudioVoice voice) { }
         public bool IsPlaying(AudioVoice voice) => false;
         public void SetVolume(AudioVoice voice, float volume) { }
     }

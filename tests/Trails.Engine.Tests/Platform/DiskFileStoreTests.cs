@@ -27,6 +27,17 @@ public sealed class DiskFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void Appends_make_the_file_and_its_folder_then_add_at_the_end()
+    {
+        _store.AppendDataText("track.txt", "первая\n");
+        _store.AppendDataText("track.txt", "вторая\n");
+
+        Assert.Equal("первая\nвторая\n", _store.ReadDataText("track.txt"));
+        Assert.Equal(Encoding.UTF8.GetBytes("первая\nвторая\n"), File.ReadAllBytes(_folder.File("data/track.txt")));
+        Assert.Throws<ArgumentException>(() => _store.AppendDataText("../track.txt", "x"));
+    }
+
+    [Fact]
     public void Writes_leave_no_temporary_file_behind()
     {
         _store.WriteDataText("a.txt", "текст");

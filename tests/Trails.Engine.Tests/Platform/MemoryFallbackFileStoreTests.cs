@@ -68,10 +68,7 @@ public sealed class MemoryFallbackFileStoreTests : IDisposable
     [MountFact]
     public void A_read_only_folder_keeps_downloads_in_memory_and_still_reads_what_is_on_disk()
     {
-        string data = _folder.File("data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "old.txt"), "на диске");
-        _mounts.ReadOnly("data");
+        string data = ReadOnlyDataWith("old.txt", "на диске");
         var store = Over(data);
 
         store.WriteDataText("Dravonel.txt", "скачано");
@@ -82,6 +79,41 @@ public sealed class MemoryFallbackFileStoreTests : IDisposable
         Assert.Equal("на диске", store.ReadDataText("old.txt"));
         Assert.Single(_log);
         Assert.False(File.Exists(Path.Combine(data, "Dravonel.txt")));
+    }
+
+    [Fact]
+    public void Appends_the_disk_refuses_gather_in_memory()
+    {
+        File.WriteAllText(_folder.File("data"), "не папка");
+        var store = Over(_folder.File("data"));
+
+        store.AppendDataText("track.txt", "1\n");
+        store.AppendDataText("track.txt", "2\n");
+
+        Assert.Equal("1\n2\n", store.ReadDataText("track.txt"));
+        Assert.Single(_log);
+    }
+
+    [MountFact]
+    public void An_append_to_a_read_only_folder_keeps_what_the_disk_had_of_the_file()
+    {
+        string data = ReadOnlyDataWith("track.txt", "на диске\n");
+        var store = Over(data);
+
+        store.AppendDataText("track.txt", "ещё\n");
+
+        Assert.Equal("на диске\nещё\n", store.ReadDataText("track.txt"));
+        Assert.Equal("на диске\n", File.ReadAllText(Path.Combine(data, "track.txt")));
+    }
+
+    /// <summary>A data folder holding one file, then mounted read-only.</summary>
+    private string ReadOnlyDataWith(string name, string text)
+    {
+        string data = _folder.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, name), text);
+        _mounts.ReadOnly("data");
+        return data;
     }
 
     private MemoryFallbackFileStore Over(string data) =>

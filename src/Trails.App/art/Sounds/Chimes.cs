@@ -2,7 +2,10 @@ using Trails.Engine.Audio;
 
 namespace Trails.App.Art.Sounds;
 
-/// <summary>The quiz's answers: two rising bell strokes for right, a low falling buzz for wrong.</summary>
+/// <summary>
+/// The bells: two rising strokes for a right answer, a low falling buzz for a wrong one, and a warm rising
+/// chord, three strokes a fifth and more below the right answer's, for arriving at an object.
+/// </summary>
 internal static class Chimes
 {
     /// <summary>A bell's partials (ratio to the strike note, level, how long it rings), the upper ones shorter.</summary>
@@ -16,6 +19,16 @@ internal static class Chimes
         Strike(s, 0.15f, Synth.Midi(84));
         Synth.FadeOut(s, 0.4f);
         return Synth.Finish("right-answer", s);
+    }
+
+    public static AudioClip Arrival()
+    {
+        var s = Synth.Buffer(1.8);
+        Strike(s, 0, Synth.Midi(67));
+        Strike(s, 0.18f, Synth.Midi(71));
+        Strike(s, 0.36f, Synth.Midi(74));
+        Synth.FadeOut(s, 0.5f);
+        return Synth.Finish("arrival", s);
     }
 
     /// <summary>A soft sawtooth gliding down a fifth, with a fast flutter that makes it buzz; kept dark so it does not sting.</summary>

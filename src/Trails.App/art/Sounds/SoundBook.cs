@@ -18,6 +18,7 @@ public sealed class SoundBook
     private readonly Lazy<AudioClip> _wrongAnswer = new(Chimes.WrongAnswer);
     private readonly Lazy<AudioClip> _cheer = new(Sounds.Cheer.Build);
     private readonly Lazy<AudioClip> _march = new(MarchLoop.Build);
+    private readonly Lazy<AudioClip> _arrival = new(Chimes.Arrival);
 
     public AudioClip CannonShot => _cannonShot.Value;
     public AudioClip Impact => _impact.Value;
@@ -34,10 +35,13 @@ public sealed class SoundBook
     /// <summary>Made to loop.</summary>
     public AudioClip March => _march.Value;
 
+    /// <summary>The visitor reached the object whose quest is due.</summary>
+    public AudioClip Arrival => _arrival.Value;
+
     /// <summary>Every clip, in a fixed order (for the model viewer's sound buttons and for checks).</summary>
-    public IReadOnlyList<AudioClip> All => [CannonShot, Impact, SmallArmsBurst, Reload, EngineRumble, RightAnswer, WrongAnswer, Cheer, March];
+    public IReadOnlyList<AudioClip> All => [CannonShot, Impact, SmallArmsBurst, Reload, EngineRumble, RightAnswer, WrongAnswer, Cheer, March, Arrival];
 
     public Task BuildAllAsync() =>
-        Task.WhenAll(new[] { _cannonShot, _impact, _smallArmsBurst, _reload, _engineRumble, _rightAnswer, _wrongAnswer, _cheer, _march }
+        Task.WhenAll(new[] { _cannonShot, _impact, _smallArmsBurst, _reload, _engineRumble, _rightAnswer, _wrongAnswer, _cheer, _march, _arrival }
             .Select(clip => Task.Run(() => clip.Value)));
 }

@@ -2,7 +2,7 @@ using Trails.Engine.Platform;
 
 namespace Trails.Engine.Tests.Platform;
 
-public sealed class PicturesFolderTests
+public sealed class XdgUserFolderTests
 {
     private const string DirsFile = "/home/u/.config/user-dirs.dirs";
 
@@ -26,8 +26,19 @@ public sealed class PicturesFolderTests
         string dirsFile = configHome == null ? DirsFile : configHome + "/user-dirs.dirs";
         var env = new Dictionary<string, string?> { ["HOME"] = "/home/u", ["XDG_CONFIG_HOME"] = configHome };
 
-        string resolved = PicturesFolder.Resolve(k => env.GetValueOrDefault(k), () => tool, p => p == dirsFile ? file : null);
+        string resolved = XdgUserFolder.Resolve("PICTURES", "Pictures", k => env.GetValueOrDefault(k), () => tool, p => p == dirsFile ? file : null);
 
         Assert.True(resolved == folder, $"{name}: {resolved}");
+    }
+
+    [Theory]
+    [InlineData("XDG_PICTURES_DIR=\"$HOME/Фото\"\nXDG_DOCUMENTS_DIR=\"$HOME/Документы\"", "/home/u/Документы")]
+    [InlineData("XDG_PICTURES_DIR=\"$HOME/Фото\"", "/home/u/Documents")]
+    public void The_documents_folder_reads_its_own_line_of_the_file(string file, string folder)
+    {
+        string resolved = XdgUserFolder.Resolve("DOCUMENTS", "Documents", k => k == "HOME" ? "/home/u" : null, () => null,
+            p => p == DirsFile ? file : null);
+
+        Assert.Equal(folder, resolved);
     }
 }
