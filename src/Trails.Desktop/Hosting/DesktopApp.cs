@@ -124,7 +124,7 @@ public static class DesktopApp
             window.OpenAudio();
         };
         int code = loop.Run();
-        game.CommitStore();
+        game.Close();
         marks?.Finished();
         return code;
     }

@@ -82,6 +82,17 @@ public sealed class Game
     /// <summary>The object at a path in the active scene, e.g. "Preloader/Windows/Download".</summary>
     public SceneObject? Find(string path) => Scenes.Active?.Find(path);
 
+    /// <summary>
+    /// Ends the run as a scene change would: the active scene's objects are destroyed, so what they keep
+    /// in memory until they go (a batch of track fixes, say) is written, and then the store is committed.
+    /// </summary>
+    public void Close()
+    {
+        try { Scenes.UnloadActive(); }
+        catch (Exception e) { Services.Log.Log($"Closing the scene: {e.Message}"); }
+        CommitStore();
+    }
+
     /// <summary>Writes the frame's store changes; called at the end of every frame and when the app quits.</summary>
     public void CommitStore()
     {

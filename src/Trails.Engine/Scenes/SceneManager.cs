@@ -38,6 +38,14 @@ public sealed class SceneManager
         if (Active != null) Load(Active.Name);
     }
 
+    /// <summary>Tears the active scene down, so its objects' last hooks run; no scene is active after.</summary>
+    internal void UnloadActive()
+    {
+        _pending = null;
+        Active?.Unload();
+        Active = null;
+    }
+
     internal void ApplyPending()
     {
         if (_pending == null) return;

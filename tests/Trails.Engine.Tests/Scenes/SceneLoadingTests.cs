@@ -115,6 +115,25 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void Closing_the_game_destroys_the_scene_and_commits_what_its_last_hooks_wrote()
+    {
+        var store = new CommitRecorder();
+        var game = new Game(_host.Services with { Preferences = store });
+        game.Scenes.Register("Only", scene => scene.CreateRoot("Keeper").Add<FlushOnDestroy>());
+        game.Start("Only");
+
+        game.Close();
+        // the destroy hook ran and its write reached the store without another frame
+        Assert.Equal(1, store.Committed.GetValueOrDefault("flushed"));
+        Assert.Null(game.Scenes.Active);
+    }
+
+    private sealed class FlushOnDestroy : Component
+    {
+        protected internal override void OnDestroy() => Services.Preferences.SetInt("flushed", 1);
+    }
+
+    [Fact]
     public void What_a_new_scene_writes_while_it_is_created_is_committed_before_the_step_returns()
     {
         var store = new CommitRecorder();
