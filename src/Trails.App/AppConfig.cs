@@ -22,4 +22,7 @@ public sealed record AppConfig
 
     /// <summary>Presses each of the two hidden controls needs before the tester mode switches.</summary>
     public int TesterUnlockCount { get; init; } = GodModeController.DefaultUnlockCount;
+
+    /// <summary>The text scale of the run in percent; null: the one the visitor chose last, else 100.</summary>
+    public int? TextScalePercent { get; init; }
 }

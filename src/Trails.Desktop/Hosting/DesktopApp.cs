@@ -160,6 +160,7 @@ public static class DesktopApp
             Lite = settings.Lite,
             StoreUrl = settings.StoreUrl ?? "",
             TesterUnlockCount = settings.TesterUnlock,
+            TextScalePercent = settings.TextScale,
         };
     }
 
