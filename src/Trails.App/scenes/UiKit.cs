@@ -280,6 +280,8 @@ public static class UiKit
     {
         var chip = parent.AddChild(name);
         chip.Add<RectTransform>().SizeDelta = new Vector2(100, height);
+        // Its height is its own, not its caption's, wherever a row asks.
+        chip.Add(new LayoutElement { PreferredHeight = height });
         Fill(chip, fill ?? Palette.Background, height / 2).RaycastTarget = false;
         chip.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, PaddingLeft = 24, PaddingRight = 28, Spacing = 12, StretchAcross = false, AlignAcross = 0.5f });
         chip.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });
