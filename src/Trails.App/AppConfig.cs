@@ -35,4 +35,7 @@ public sealed record AppConfig
 
     /// <summary>Where the walked track is saved as GPX; empty for the XDG documents folder, looked up at the save.</summary>
     public string DocumentsFolder { get; init; } = "";
+
+    /// <summary>The text scale of the run in percent; null: the one the visitor chose last, else 100.</summary>
+    public int? TextScalePercent { get; init; }
 }

@@ -8,10 +8,11 @@ public static class TrailsApp
 {
     public const string FirstScene = SceneNames.Preloader;
 
-    /// <summary>Gives the game the app's look and its scenes.</summary>
+    /// <summary>Gives the game the app's look, the visitor's text scale and the app's scenes.</summary>
     public static void Register(Game game, AppConfig config)
     {
         game.Look = AppIdentity.Look;
+        TextScaleMemory.Attach(game, config.TextScalePercent);
         SceneCatalog.RegisterAll(game, config);
     }
 }

@@ -210,6 +210,9 @@ public sealed partial class MenuController : Component
             if (windows.Length > OverlayWindow) windows[OverlayWindow].SetActive(true);
         }
         else Show(windows, number);
+        // A window stacks its bar over its page by layout, which skips hidden windows: placed at once, it takes a
+        // press in the frame that opened it.
+        if (number >= 0 && number < windows.Length) LayoutSystem.Rebuild(windows[number]);
         HideAllAttentions();
         RecalculateScrolls();
         if (objectFitter != null)

@@ -33,32 +33,39 @@ public static class MenuCards
     public static Prefab ObjectCard(MenuSprites sprites) => new("ObjectCard", card =>
     {
         card.Add<RectTransform>().SizeDelta = new Vector2(1000, ListCardHeight);
-        card.Add(new LayoutElement { PreferredHeight = ListCardHeight });
+        // The name and the control stack beside the photo; a longer or larger name makes the card taller.
+        UiKit.StackDown(card, ListCardHeight, 264, 28, 40, 28, spacing: 8);
         var background = UiKit.Fill(card, Palette.Card, UiKit.CardRadius, shadow: true);
         var button = card.Add(new Button { TargetGraphic = background });
-        var photoObj = UiKit.Placed(card, "Photo", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(212, 212));
+        var photoObj = UiKit.OutOfLayout(UiKit.Placed(card, "Photo", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(212, 212)));
         var photo = UiKit.Picture(photoObj, sprites.Check, radius: 24);
-        var caption = UiKit.Text(UiKit.Stretched(card, "Name", 264, 28, 40, 112), "", TextStyle.CardTitle with { Size = 40 });
+        var caption = UiKit.TextRow(card, "Name", "", TextStyle.CardTitle with { Size = 40 });
+        // Room for two lines, so a short name keeps the control at the card's foot.
+        caption.Owner.Add(new LayoutElement { MinHeight = ListCardHeight - 56 - 8 - 88 });
         var controller = card.Add(new RoutePhotoController { photoBoard = photo, photoText = caption });
         button.OnClick.Add(controller.OnPressOnObject);
-        BuildRouteControl(card, controller, sprites, new Vector2(264, -28));
-        controller.check = Badge(card, sprites.Check, new Vector2(0, 0), new Vector2(196, 16), 64);
+        BuildRouteControl(card, controller, sprites);
+        controller.check = UiKit.OutOfLayout(Badge(card, sprites.Check, new Vector2(0, 0), new Vector2(196, 16), 64));
         controller.check.SetActive(false);
     });
 
-    /// <summary>A card of the map strip: photo above, name below, and its own build-route control.</summary>
+    /// <summary>A card of the map strip: photo above with its own build-route control, name below.</summary>
     public static Prefab StripCard(MenuSprites sprites) => new("StripCard", card =>
     {
         card.Add<RectTransform>().SizeDelta = new Vector2(StripCardWidth, StripCardHeight);
-        card.Add(new LayoutElement { PreferredWidth = StripCardWidth, PreferredHeight = StripCardHeight });
+        // The name under the photo makes the card as tall as it needs; the strip takes the tallest card's height.
+        UiKit.StackDown(card, StripCardHeight, 24, 202, 24, 12);
+        card.Require<LayoutElement>().PreferredWidth = StripCardWidth;
+        card.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var background = UiKit.Fill(card, Palette.Card, UiKit.CardRadius, shadow: true);
         var button = card.Add(new Button { TargetGraphic = background });
-        var photoObj = UiKit.TopBand(card, "Photo", 190);
+        var photoObj = UiKit.OutOfLayout(UiKit.TopBand(card, "Photo", 190));
         var photo = UiKit.Picture(photoObj, sprites.Check, radius: UiKit.CardRadius);
-        var caption = UiKit.Text(UiKit.Stretched(card, "Name", 24, 202, 112, 12), "", TextStyle.Caption with { Color = Palette.Text, Bold = true, Size = 30 });
+        var caption = UiKit.TextRow(card, "Name", "", TextStyle.Caption with { Color = Palette.Text, Bold = true, Size = 30 });
         var controller = card.Add(new RoutePhotoController { photoBoard = photo, photoText = caption });
         button.OnClick.Add(controller.OnPressOnObject);
-        var routeObj = UiKit.Placed(card, "BuildRoute", new Vector2(1, 1), new Vector2(-16, -16), new Vector2(88, 88));
+        // Over the photo's corner, so the name below has the card's whole width for long words under a larger text.
+        var routeObj = UiKit.OutOfLayout(UiKit.Placed(card, "BuildRoute", new Vector2(1, 0), new Vector2(-16, 16), new Vector2(88, 88)));
         var routeImage = UiKit.Picture(routeObj, sprites.SmallBuildRoute[0], fit: true);
         routeImage.RaycastTarget = true;
         routeObj.Add(new Button { TargetGraphic = routeImage }).OnClick.Add(controller.OnPressCalculateRoute);
@@ -102,15 +109,18 @@ public static class MenuCards
         dot.Add(new Image { Sprite = sprites.Dots[0], PreserveAspect = true, RaycastTarget = false });
     });
 
-    private static void BuildRouteControl(SceneObject card, RoutePhotoController controller, MenuSprites sprites, Vector2 offset)
+    /// <summary>The control under the name: its icon, and a caption that wraps beside it under a larger text.</summary>
+    private static void BuildRouteControl(SceneObject card, RoutePhotoController controller, MenuSprites sprites)
     {
-        var control = UiKit.Placed(card, "BuildRoute", new Vector2(0, 1), offset, new Vector2(420, 88), new Vector2(0, 1));
+        var control = UiKit.Row(card, "BuildRoute");
+        UiKit.StackDown(control, 88, 88, 0, 0, 0);
         var hit = UiKit.Fill(control, Rgba.Transparent);
         control.Add(new Button { TargetGraphic = hit }).OnClick.Add(controller.OnPressCalculateRoute);
-        var icon = UiKit.Picture(UiKit.Placed(control, "Icon", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(72, 72), new Vector2(0, 0.5f)), sprites.SmallBuildRoute[0], fit: true);
-        var text = UiKit.Text(UiKit.Stretched(control, "Caption", 88, 0, 0, 0), MenuTexts.BuildRoute,
+        var iconObj = UiKit.OutOfLayout(UiKit.Placed(control, "Icon", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(72, 72), new Vector2(0, 0.5f)));
+        var icon = UiKit.Picture(iconObj, sprites.SmallBuildRoute[0], fit: true);
+        var text = UiKit.TextRow(control, "Caption", MenuTexts.BuildRoute,
             TextStyle.Caption with { Color = RoutePhotoController.InactiveCaption, Bold = true }, TextAlign.Left);
-        text.Wrap = false;
+        text.Owner.Add(new LayoutElement { MinHeight = 88 });
         controller.calculateRoute = icon;
         controller.calculateRouteText = text;
         controller.calculateRouteSpr = sprites.SmallBuildRoute;

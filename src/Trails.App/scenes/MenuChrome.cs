@@ -10,23 +10,42 @@ public static class MenuChrome
 {
     public const float BarHeight = 168;
 
-    /// <summary>The window's top bar: a back control when there is somewhere to go back to, and the title.</summary>
+    /// <summary>
+    /// The window's top bar: a back control when there is somewhere to go back to, and the title. The window
+    /// stacks the bar over its <see cref="Page"/>, so a title that needs more lines (a long one, a larger
+    /// text) makes the bar taller and the page shorter.
+    /// </summary>
     public static (Label Title, SceneObject Bar) TopBar(SceneObject window, MenuSprites sprites, string title, Action? back, float right = 48)
     {
-        var bar = UiKit.TopBand(window, "TopBar", BarHeight);
+        window.Add(new LayoutGroup { Axis = LayoutAxis.Vertical });
+        var bar = UiKit.Row(window, "TopBar");
         UiKit.Fill(bar, Palette.Card, 0, shadow: true);
         float left = 48;
         if (back != null)
         {
-            var backObj = UiKit.Placed(bar, "Back", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(120, 120), new Vector2(0, 0.5f));
+            var backObj = BarControl(bar, "Back", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(120, 120), new Vector2(0, 0.5f));
             UiKit.IconButton(backObj, sprites.Icon("back", Palette.Text, 88), back);
             left = 152;
         }
-        // A long route title shrinks a little, then takes a second line; the bar holds two.
-        var label = UiKit.Text(UiKit.Stretched(bar, "Title", left, 8, right, 8), title, TextStyle.ScreenTitle with { Size = 48 }, TextAlign.Left);
+        UiKit.StackDown(bar, BarHeight, left, 8, right, 8);
+        // A long route title shrinks a little, then takes a second line, and more under a larger text.
+        var label = UiKit.TextRow(bar, "Title", title, TextStyle.ScreenTitle with { Size = 48 }, TextAlign.Left);
+        label.Owner.Add(new LayoutElement { MinHeight = BarHeight - 16 });
         label.ShrinkBeforeWrap = true;
         label.LineSpacing = 1.2f;
         return (label, bar);
+    }
+
+    /// <summary>A control of the top bar, placed by its anchor beside the title rather than stacked with it.</summary>
+    public static SceneObject BarControl(SceneObject bar, string name, Vector2 anchor, Vector2 offset, Vector2 size, Vector2 pivot) =>
+        UiKit.OutOfLayout(UiKit.Placed(bar, name, anchor, offset, size, pivot));
+
+    /// <summary>The window's scrolling page, under its top bar and as high as the bar leaves.</summary>
+    public static (ScrollView View, SceneObject Content) Page(SceneObject window, float padding, float spacing)
+    {
+        var (view, content) = UiKit.ScrollPage(window, "Page", BarHeight, 0, padding, spacing);
+        view.Owner.Add(new LayoutElement { FillHeight = true });
+        return (view, content);
     }
 
     /// <summary>A top bar whose title is the open route's title, wherever the hub writes it.</summary>
@@ -70,7 +89,7 @@ public static class MenuChrome
     /// <summary>A primary button floating over the bottom of a window, always in reach.</summary>
     public static SceneObject FloatingButton(SceneObject window, string name, string caption, Action onClick)
     {
-        var holder = UiKit.Placed(window, name, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, UiKit.ButtonHeight), new Vector2(0.5f, 1));
+        var holder = UiKit.OutOfLayout(UiKit.Placed(window, name, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1000, UiKit.ButtonHeight), new Vector2(0.5f, 1)));
         UiKit.Button(holder, caption, onClick).Owner.Require<Image>().Shadow = true;
         return holder;
     }

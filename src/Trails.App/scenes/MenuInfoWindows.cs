@@ -13,7 +13,7 @@ public static class MenuInfoWindows
     {
         var window = UiKit.Stretched(windows, "About");
         MenuChrome.TopBar(window, sprites, MenuTexts.AboutTitle, () => hub.OpenWindow(MenuController.MainWindow));
-        var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, 0, padding: 40, spacing: 32);
+        var (view, content) = MenuChrome.Page(window, padding: 40, spacing: 32);
         var hero = UiKit.Row(content, "Hero", 625);
         UiKit.Picture(hero, sprites.Art.Photo("eternal_flame"), radius: UiKit.CardRadius);
         var card = UiKit.CardRow(content, "Card", 56, 24);

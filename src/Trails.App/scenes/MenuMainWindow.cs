@@ -19,7 +19,7 @@ public static class MenuMainWindow
         var (_, bar) = MenuChrome.TopBar(window, sprites, PreloaderTexts.AppTitle, null, right: 300);
         PlayerChip(bar, hub, player, sprites);
 
-        var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, 0, padding: 0, spacing: 24);
+        var (view, content) = MenuChrome.Page(window, padding: 0, spacing: 24);
         Carousel(content, hub, sprites);
         Summary(content, hub, sprites);
         Rules(content, hub);
@@ -38,7 +38,7 @@ public static class MenuMainWindow
     /// <summary>The player's avatar and points in the top bar; a press opens the profile.</summary>
     private static void PlayerChip(SceneObject bar, MenuController hub, PlayerStats player, MenuSprites sprites)
     {
-        var chip = UiKit.Placed(bar, "Player", new Vector2(1, 0.5f), new Vector2(-32, 0), new Vector2(250, 112), new Vector2(1, 0.5f));
+        var chip = MenuChrome.BarControl(bar, "Player", new Vector2(1, 0.5f), new Vector2(-32, 0), new Vector2(250, 112), new Vector2(1, 0.5f));
         var fill = UiKit.Fill(chip, Palette.Background, 56);
         chip.Add(new Button { TargetGraphic = fill }).OnClick.Add(() => hub.OpenWindow(MenuController.ProfileWindow));
         var avatar = UiKit.Picture(UiKit.Placed(chip, "Avatar", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(96, 96), new Vector2(0, 0.5f)), sprites.NeutralAvatar, fit: true);
@@ -73,16 +73,16 @@ public static class MenuMainWindow
         hub.cityNameText = UiKit.TextRow(card, "City", "", TextStyle.Caption with { Color = Palette.MemorialRed, Bold = true });
         hub.routeNameText = UiKit.TextRow(card, "Title", "", TextStyle.Heading);
 
-        var counts = UiKit.HorizontalRow(card, "Counts", 88, spacing: 16);
+        var counts = UiKit.WrappingRow(card, "Counts");
         hub.objectCountText = UiKit.Chip(counts, "Objects", sprites.Icon("list"), "");
         hub.minutesCountText = UiKit.Chip(counts, "Minutes", sprites.Icon("clock"), "");
         hub.distanceCountText = UiKit.Chip(counts, "Distance", sprites.Icon("walk"), "");
 
-        var progress = UiKit.HorizontalRow(card, "Progress", 136, spacing: 24);
+        var progress = UiKit.WrappingRow(card, "Progress", spacing: 24);
         hub.objectsCompletedText = StatBlock(progress, "Completed", sprites.Art.Badge("check", 96, Palette.Right, Palette.Card), MenuTexts.Progress);
         hub.scoreText = StatBlock(progress, "Score", sprites.Art.Badge("star", 96, Palette.Gold, Palette.Card), MenuTexts.Points);
 
-        var media = UiKit.HorizontalRow(card, "Media", 88, spacing: 16);
+        var media = UiKit.WrappingRow(card, "Media");
         hub.audioBtn = UiKit.Chip(media, "Audio", sprites.Icon("speaker"), MenuTexts.AudioGuide).Owner.Parent;
         hub.videoBtn = UiKit.Chip(media, "Video", sprites.Icon("film"), MenuTexts.Video).Owner.Parent;
         card.Add(new CollapseWhenEmpty { row = media });
@@ -97,11 +97,15 @@ public static class MenuMainWindow
         holder.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, PaddingLeft = 40, PaddingRight = 40 });
         holder.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var card = UiKit.CardRow(holder, "Card", 48, 20);
-        var toggle = UiKit.Row(card, "Toggle", 96);
+        var toggle = UiKit.Row(card, "Toggle");
+        // One caption shows at a time; the toggle is as high as it needs, and at least a fingertip.
+        UiKit.StackDown(toggle, 96, 0, 0, 0, 0);
         var hit = UiKit.Fill(toggle, Rgba.Transparent);
         toggle.Add(new Button { TargetGraphic = hit }).OnClick.Add(hub.RulesTumbler);
-        var collapsedCaption = UiKit.Text(UiKit.Stretched(toggle, "Collapsed"), MenuTexts.RulesCollapsed, TextStyle.CardTitle with { Color = Palette.Primary }, TextAlign.Left).Owner;
-        var expandedCaption = UiKit.Text(UiKit.Stretched(toggle, "Expanded"), MenuTexts.RulesExpanded, TextStyle.CardTitle with { Color = Palette.Primary }, TextAlign.Left).Owner;
+        var collapsedCaption = UiKit.TextRow(toggle, "Collapsed", MenuTexts.RulesCollapsed, TextStyle.CardTitle with { Color = Palette.Primary }, TextAlign.Left).Owner;
+        var expandedCaption = UiKit.TextRow(toggle, "Expanded", MenuTexts.RulesExpanded, TextStyle.CardTitle with { Color = Palette.Primary }, TextAlign.Left).Owner;
+        collapsedCaption.Add(new LayoutElement { MinHeight = 96 });
+        expandedCaption.Add(new LayoutElement { MinHeight = 96 });
         var brief = UiKit.TextRow(card, "Brief", MenuTexts.RulesShort, TextStyle.Secondary).Owner;
         var full = UiKit.TextRow(card, "Full", MenuTexts.RulesFull, TextStyle.Body).Owner;
         hub.rulesTumblerTexts = [collapsedCaption, expandedCaption];
@@ -118,16 +122,18 @@ public static class MenuMainWindow
         row.SetActive(false);
     }
 
-    /// <summary>A figure with its caption beside a round icon: the route's progress and points.</summary>
+    /// <summary>A figure under its caption beside a round icon: the route's progress and points. Both grow with the text.</summary>
     private static Label StatBlock(SceneObject row, string name, Sprite icon, string caption)
     {
         var block = row.AddChild(name);
         block.Add<RectTransform>().SizeDelta = new Vector2(440, 136);
-        block.Add(new LayoutElement { PreferredWidth = 440 });
+        UiKit.StackDown(block, 136, 136, 12, 16, 12);
+        block.Require<LayoutElement>().PreferredWidth = 440;
+        block.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         UiKit.Fill(block, Palette.Background, UiKit.CardRadius).RaycastTarget = false;
-        UiKit.Picture(UiKit.Placed(block, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(96, 96), new Vector2(0, 0.5f)), icon, fit: true);
-        UiKit.Text(UiKit.Stretched(block, "Caption", 136, 16, 16, 80), caption, TextStyle.Caption, TextAlign.Left).Wrap = false;
-        var value = UiKit.Text(UiKit.Stretched(block, "Value", 136, 56, 16, 12), "0", TextStyle.Heading with { Color = Palette.Primary }, TextAlign.Left);
+        UiKit.Picture(UiKit.OutOfLayout(UiKit.Placed(block, "Icon", new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(96, 96), new Vector2(0, 0.5f))), icon, fit: true);
+        UiKit.TextRow(block, "Caption", caption, TextStyle.Caption, TextAlign.Left);
+        var value = UiKit.TextRow(block, "Value", "0", TextStyle.Heading with { Color = Palette.Primary }, TextAlign.Left);
         value.Wrap = false;
         return value;
     }

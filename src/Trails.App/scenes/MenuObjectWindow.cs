@@ -22,12 +22,12 @@ public static class MenuObjectWindow
         var bar = MenuChrome.RouteTopBar(window, sprites, hub, MenuController.RouteWindow, right: 168);
         MenuShareButton.Build(bar, 24, sprites, share);
 
-        var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, ControlsHeight, padding: 0, spacing: 24);
+        var (view, content) = MenuChrome.Page(window, padding: 0, spacing: 24);
         Gallery(content, hub, sprites);
         var body = UiKit.Row(content, "Body");
         body.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, PaddingLeft = 40, PaddingRight = 40, Spacing = 24 });
         body.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        var chips = UiKit.HorizontalRow(body, "Chips", 88, spacing: 16);
+        var chips = UiKit.WrappingRow(body, "Chips");
         hub.objectScoreText = UiKit.Chip(chips, "Score", sprites.Icon("star", Palette.Gold), "", fill: Palette.Card);
         var road = UiKit.Chip(chips, "Road", sprites.Icon("road_sign", Palette.Warning), MenuTexts.RoadNear, fill: Palette.Warning.WithAlpha(0.16f)).Owner.Parent!;
         var roadHit = road.Require<Image>();
@@ -35,7 +35,7 @@ public static class MenuObjectWindow
         road.Add(new Button { TargetGraphic = roadHit }).OnClick.Add(() => hub.OpenRoadAttention(true));
         hub.roadSign = road;
 
-        var media = UiKit.HorizontalRow(body, "Media", 88, spacing: 16);
+        var media = UiKit.WrappingRow(body, "Media");
         hub.objectAudioBtn = UiKit.Chip(media, "Audio", sprites.Icon("speaker"), MenuTexts.AudioGuide).Owner.Parent;
         hub.objectVideoBtn = UiKit.Chip(media, "Video", sprites.Icon("film"), MenuTexts.Video).Owner.Parent;
         hub.objectMiddleField = media;
@@ -83,10 +83,8 @@ public static class MenuObjectWindow
     /// <summary>The two large controls fixed under the page.</summary>
     private static void Controls(SceneObject window, MenuController hub, MenuSprites sprites)
     {
-        var bar = UiKit.Placed(window, "Controls", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1080, ControlsHeight), new Vector2(0.5f, 1));
-        bar.Require<RectTransform>().AnchorMin = new Vector2(0, 1);
-        bar.Require<RectTransform>().AnchorMax = new Vector2(1, 1);
-        bar.Require<RectTransform>().SizeDelta = new Vector2(0, ControlsHeight);
+        // Under the page in the window's stack, so the page ends where the controls begin.
+        var bar = UiKit.Row(window, "Controls", ControlsHeight);
         UiKit.Fill(bar, Palette.Card, 0, shadow: true);
         var (routeImage, routeText) = Control(bar, "BuildRoute", 0, sprites.BuildRoute[0], MenuTexts.BuildRoute, () => hub.CalculateRouteUrl(hub.objectOpened));
         hub.calculateRoute = routeImage;

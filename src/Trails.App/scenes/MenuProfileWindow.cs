@@ -20,7 +20,7 @@ public static class MenuProfileWindow
     {
         var window = UiKit.Stretched(windows, "Profile");
         MenuChrome.TopBar(window, sprites, MenuTexts.Profile, () => hub.OpenWindow(MenuController.MainWindow));
-        var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, 0, padding: 40, spacing: 32);
+        var (view, content) = MenuChrome.Page(window, padding: 40, spacing: 32);
 
         var avatarRow = UiKit.Row(content, "Avatar", 320);
         var avatar = UiKit.Picture(UiKit.Placed(avatarRow, "Picture", new Vector2(0.5f, 0), Vector2.Zero, new Vector2(320, 320), new Vector2(0.5f, 0)), sprites.NeutralAvatar, fit: true);
@@ -71,7 +71,7 @@ public static class MenuProfileWindow
     private static SceneObject Stats(SceneObject content, PlayerStats player, MenuSprites sprites)
     {
         var grid = UiKit.Row(content, "Stats");
-        grid.Add(new GridLayoutGroup { CellSize = new Vector2(TileWidth, TileHeight), Spacing = new Vector2(32, 32), Columns = 2, StretchCells = true });
+        grid.Add(new GridLayoutGroup { CellSize = new Vector2(TileWidth, TileHeight), Spacing = new Vector2(32, 32), Columns = 2, StretchCells = true, GrowCells = true });
         grid.Add(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         player.scoreText = Tile(grid, "Points", sprites.Icon("star", Palette.Gold, 80), MenuTexts.PointsTile);
         player.routesText = Tile(grid, "Routes", sprites.Icon("route", 80), MenuTexts.RoutesTile);
@@ -84,11 +84,13 @@ public static class MenuProfileWindow
     {
         var tile = grid.AddChild(name);
         tile.Add<RectTransform>().SizeDelta = new Vector2(TileWidth, TileHeight);
+        // Under its icon the figure and its caption stack, and the grid's cells grow to the tallest tile.
+        UiKit.StackDown(tile, TileHeight, 40, 124, 32, 16);
         UiKit.Fill(tile, Palette.Card, UiKit.CardRadius, shadow: true).RaycastTarget = false;
-        UiKit.Picture(UiKit.Placed(tile, "Icon", Vector2.Zero, new Vector2(40, 36), new Vector2(80, 80)), icon, fit: true);
-        var value = UiKit.Text(UiKit.Stretched(tile, "Value", 40, 124, 32, 72), "0", TextStyle.ScreenTitle with { Color = Palette.Primary }, TextAlign.Left);
+        UiKit.Picture(UiKit.OutOfLayout(UiKit.Placed(tile, "Icon", Vector2.Zero, new Vector2(40, 36), new Vector2(80, 80))), icon, fit: true);
+        var value = UiKit.TextRow(tile, "Value", "0", TextStyle.ScreenTitle with { Color = Palette.Primary }, TextAlign.Left);
         value.Wrap = false;
-        UiKit.Text(UiKit.Stretched(tile, "Caption", 40, 192, 32, 16), caption, TextStyle.Caption, TextAlign.Left);
+        UiKit.TextRow(tile, "Caption", caption, TextStyle.Caption, TextAlign.Left);
         return value;
     }
 

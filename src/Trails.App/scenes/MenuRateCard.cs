@@ -30,11 +30,11 @@ public static class MenuRateCard
         return new Prefab("RateCard", card =>
         {
             card.Add<RectTransform>().SizeDelta = new Vector2(1000, Height);
-            card.Add(new LayoutElement { PreferredHeight = Height });
+            // The form's rows stack, so a title or hint that takes more lines makes the card taller.
+            UiKit.StackDown(card, Height, 48, 40, 48, 44, spacing: 28);
             UiKit.Fill(card, Palette.Card, UiKit.CardRadius, shadow: true);
             var form = card.Add<CanvasGroup>();
-            UiKit.Text(UiKit.Placed(card, "Title", new Vector2(0, 0), new Vector2(48, 40), new Vector2(904, 64), Vector2.Zero),
-                Title, TextStyle.CardTitle);
+            UiKit.TextRow(card, "Title", Title, TextStyle.CardTitle);
             var controller = card.Add(new RateController { canv = form, starsSpr = starsSpr, sendBtnSpr = sendSpr });
             controller.stars = Stars(card, controller, starsSpr[0]);
             Field(card, controller);
@@ -44,7 +44,7 @@ public static class MenuRateCard
 
     private static Image[] Stars(SceneObject card, RateController controller, Sprite empty)
     {
-        var row = UiKit.Placed(card, "Stars", new Vector2(0, 0), new Vector2(48, 128), new Vector2(904, StarSize), Vector2.Zero);
+        var row = UiKit.Row(card, "Stars", StarSize);
         var stars = new Image[StarCount];
         for (int i = 0; i < StarCount; i++)
         {
@@ -59,17 +59,19 @@ public static class MenuRateCard
 
     private static void Field(SceneObject card, RateController controller)
     {
-        var box = UiKit.Placed(card, "Review", new Vector2(0, 0), new Vector2(48, 272), new Vector2(904, 160), Vector2.Zero);
+        var box = UiKit.Row(card, "Review");
+        // The hint decides the field's height; the typed text lies over it in the same place.
+        UiKit.StackDown(box, 160, 32, 24, 32, 24);
         var background = UiKit.Fill(box, Palette.Background, UiKit.ButtonRadius);
-        var placeholder = UiKit.Text(UiKit.Stretched(box, "Placeholder", 32, 24, 32, 24), "", TextStyle.Secondary);
-        var text = UiKit.Text(UiKit.Stretched(box, "Text", 32, 24, 32, 24), "", TextStyle.Body);
+        var placeholder = UiKit.TextRow(box, "Placeholder", "", TextStyle.Secondary);
+        var text = UiKit.Text(UiKit.OutOfLayout(UiKit.Stretched(box, "Text", 32, 24, 32, 24)), "", TextStyle.Body);
         controller.placeholderText = placeholder;
         controller.rateText = box.Add(new InputField { TargetGraphic = background, TextLabel = text, Placeholder = placeholder });
     }
 
     private static void SendButton(SceneObject card, RateController controller, Sprite locked)
     {
-        var control = UiKit.Placed(card, "Send", new Vector2(0, 0), new Vector2(48, 464), new Vector2(904, 112), Vector2.Zero);
+        var control = UiKit.Row(card, "Send", 112);
         // The whole row takes the press, its caption included, not only the badge.
         UiKit.Fill(control, Rgba.Transparent);
         var icon = UiKit.Picture(UiKit.Placed(control, "Icon", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(SendBadge, SendBadge), new Vector2(0, 0.5f)), locked, fit: true);

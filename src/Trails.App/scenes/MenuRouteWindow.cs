@@ -22,7 +22,7 @@ public static class MenuRouteWindow
         LikeControl(bar, hub, sprites);
         MenuShareButton.Build(bar, 248, sprites, share);
 
-        var (view, content) = UiKit.ScrollPage(window, "Page", MenuChrome.BarHeight, 0, padding: 40, spacing: 32);
+        var (view, content) = MenuChrome.Page(window, padding: 40, spacing: 32);
         Map(content, hub, sprites);
         Strip(content, hub, sprites);
         MenuChrome.Heading(content, "ObjectsHeading", MenuTexts.ObjectsHeading);
@@ -42,7 +42,7 @@ public static class MenuRouteWindow
     /// <summary>The like heart and the route's like count, right of the title.</summary>
     private static void LikeControl(SceneObject bar, MenuController hub, MenuSprites sprites)
     {
-        var likeObj = UiKit.Placed(bar, "Like", new Vector2(1, 0.5f), new Vector2(-32, 0), new Vector2(200, 112), new Vector2(1, 0.5f));
+        var likeObj = MenuChrome.BarControl(bar, "Like", new Vector2(1, 0.5f), new Vector2(-32, 0), new Vector2(200, 112), new Vector2(1, 0.5f));
         var hit = UiKit.Fill(likeObj, Palette.Background, 56);
         likeObj.Add(new Button { TargetGraphic = hit }).OnClick.Add(hub.Like);
         hub.like = UiKit.Picture(UiKit.Placed(likeObj, "Heart", new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(80, 80), new Vector2(0, 0.5f)), sprites.Like[0], fit: true);
@@ -67,6 +67,10 @@ public static class MenuRouteWindow
     private static void Strip(SceneObject content, MenuController hub, MenuSprites sprites)
     {
         var (viewport, rt) = UiKit.ClippedStrip(content, "Strip", MenuCards.StripCardHeight + 24, "Cards");
+        // As high as its tallest card, which a larger text makes taller.
+        var height = viewport.Require<LayoutElement>();
+        height.MinHeight = height.PreferredHeight;
+        height.PreferredHeight = -1;
         // Room after the last card, so that every card can be brought to the strip's start.
         UiKit.FitAlong(rt, new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = 24, PaddingTop = 4, PaddingBottom = 20, PaddingRight = 600, StretchAcross = false });
         var strip = rt.Owner;

@@ -12,7 +12,7 @@ public static class MenuShareButton
     /// <param name="right">The gap between the control and the bar's right edge.</param>
     public static void Build(SceneObject bar, float right, MenuSprites sprites, Action onClick)
     {
-        var obj = UiKit.Placed(bar, "Share", new Vector2(1, 0.5f), new Vector2(-right, 0), new Vector2(Size, Size), new Vector2(1, 0.5f));
+        var obj = MenuChrome.BarControl(bar, "Share", new Vector2(1, 0.5f), new Vector2(-right, 0), new Vector2(Size, Size), new Vector2(1, 0.5f));
         UiKit.IconButton(obj, sprites.Icon("share", Palette.Primary, 88), onClick);
     }
 }

@@ -95,6 +95,20 @@ public static class UiKit
             RaycastTarget = false,
         });
 
+    /// <summary>Keeps a child out of its parent's layout group: it stays where its anchors put it, over what the group stacks.</summary>
+    public static SceneObject OutOfLayout(SceneObject obj)
+    {
+        obj.Add(new LayoutElement { IgnoreLayout = true });
+        return obj;
+    }
+
+    /// <summary>Makes an object stack its children downwards within padding, as high as they need and never less than a least height.</summary>
+    public static LayoutGroup StackDown(SceneObject obj, float minHeight, float left, float top, float right, float bottom, float spacing = 0)
+    {
+        obj.Add(new LayoutElement { MinHeight = minHeight });
+        return obj.Add(new LayoutGroup { Axis = LayoutAxis.Vertical, PaddingLeft = left, PaddingTop = top, PaddingRight = right, PaddingBottom = bottom, Spacing = spacing });
+    }
+
     /// <summary>A text row of a vertical layout: its height follows its text.</summary>
     public static Label TextRow(SceneObject parent, string name, string text, TextStyle style, TextAlign align = TextAlign.TopLeft) =>
         Text(Row(parent, name), text, style, align);
@@ -236,6 +250,17 @@ public static class UiKit
         return row;
     }
 
+    /// <summary>
+    /// A row of a vertical layout whose children sit side by side and continue on a new line when the width runs
+    /// out (chips under a larger text); as high as its lines.
+    /// </summary>
+    public static SceneObject WrappingRow(SceneObject parent, string name, float spacing = 16)
+    {
+        var row = Row(parent, name);
+        row.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, Spacing = spacing, StretchAcross = false, WrapLines = true });
+        return row;
+    }
+
     /// <summary>A white card row of a vertical layout whose height follows what it stacks.</summary>
     public static SceneObject CardRow(SceneObject parent, string name, float padding = 48, float spacing = 24) =>
         Card(Row(parent, name), padding, spacing);
@@ -255,6 +280,8 @@ public static class UiKit
     {
         var chip = parent.AddChild(name);
         chip.Add<RectTransform>().SizeDelta = new Vector2(100, height);
+        // Its height is its own, not its caption's, wherever a row asks.
+        chip.Add(new LayoutElement { PreferredHeight = height });
         Fill(chip, fill ?? Palette.Background, height / 2).RaycastTarget = false;
         chip.Add(new LayoutGroup { Axis = LayoutAxis.Horizontal, PaddingLeft = 24, PaddingRight = 28, Spacing = 12, StretchAcross = false, AlignAcross = 0.5f });
         chip.Add(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize, VerticalFit = FitMode.Unconstrained });

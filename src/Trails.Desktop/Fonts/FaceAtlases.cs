@@ -13,7 +13,11 @@ public sealed unsafe class FaceAtlases : IDisposable
     /// <summary>The gap raylib leaves around each glyph in its atlases, so bilinear sampling never bleeds in a neighbour.</summary>
     private const int GlyphPadding = 4;
 
-    private static readonly int[] Ladder = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160];
+    /// <summary>
+    /// Up to a title at the largest text scale in a window of 4K: a box larger than the top rung would be
+    /// drawn magnified, and blur.
+    /// </summary>
+    private static readonly int[] Ladder = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 112, 128, 160, 192, 224, 256];
 
     private readonly Font[] _fonts = new Font[Ladder.Length];
     private readonly bool[] _loaded = new bool[Ladder.Length];
@@ -59,6 +63,9 @@ public sealed unsafe class FaceAtlases : IDisposable
             _rasterised[i] = null;
         }
     }
+
+    /// <summary>The pixel size of the atlas text of this box is drawn from.</summary>
+    public static int AtlasSize(float boxPixels) => Ladder[RungFor(boxPixels)];
 
     private static int RungFor(float boxPixels)
     {

@@ -161,6 +161,7 @@ public static class DesktopApp
             StoreUrl = settings.StoreUrl ?? "",
             ThanksSheetId = settings.ThanksSheet,
             TesterUnlockCount = settings.TesterUnlock,
+            TextScalePercent = settings.TextScale,
         };
     }
 

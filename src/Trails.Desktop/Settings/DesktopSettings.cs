@@ -79,6 +79,9 @@ public sealed record DesktopSettings
     /// <summary>Presses each of the menu's two hidden controls needs before the tester mode switches.</summary>
     public int TesterUnlock { get; init; } = GodModeController.DefaultUnlockCount;
 
+    /// <summary>The text scale of the run in percent, 100 to 150; null: the one the visitor chose last.</summary>
+    public int? TextScale { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>

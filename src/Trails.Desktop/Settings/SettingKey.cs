@@ -24,6 +24,7 @@ public sealed record SettingKey(string Name, bool IsFlag = false, string? Enviro
     public static readonly SettingKey Uncapped = new("uncapped", IsFlag: true, Environment: "TRAILS_UNCAPPED", InFile: true);
     public static readonly SettingKey NoSurface = new("no-surface", IsFlag: true, Environment: "TRAILS_NO_SURFACE", InFile: true);
     public static readonly SettingKey TesterUnlock = new("tester-unlock", Environment: "TRAILS_TESTER_UNLOCK", InFile: true);
+    public static readonly SettingKey TextScale = new("text-scale", Environment: "TRAILS_TEXT_SCALE", InFile: true);
     public static readonly SettingKey Screenshot = new("screenshot");
     public static readonly SettingKey After = new("after");
     public static readonly SettingKey Script = new("script");
@@ -33,7 +34,7 @@ public sealed record SettingKey(string Name, bool IsFlag = false, string? Enviro
     public static readonly IReadOnlyList<SettingKey> All =
     [
         ContentUrl, RegistrationUrl, DataDir, NoEmbeddedServer, Content, Port, Lite, Font, Size, Location, SheetsUrl, SheetsTimeout,
-        ThanksSheet, StoreUrl,        ShowFps, Uncapped, NoSurface, TesterUnlock, Screenshot, After, Script, SettingsFile, Help,
+        ThanksSheet, StoreUrl, ShowFps, Uncapped, NoSurface, TesterUnlock, TextScale, Screenshot, After, Script, SettingsFile, Help,
     ];
 
     public string Option => "--" + Name;

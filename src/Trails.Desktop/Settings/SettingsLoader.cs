@@ -85,6 +85,7 @@ public static class SettingsLoader
             Uncapped = r.Flag(SettingKey.Uncapped),
             NoSurface = r.Flag(SettingKey.NoSurface),
             TesterUnlock = r.Count(SettingKey.TesterUnlock, DesktopSettings.MaxTesterUnlock) ?? GodModeController.DefaultUnlockCount,
+            TextScale = r.Percent(SettingKey.TextScale, Engine.UI.TextScale.MinPercent, Engine.UI.TextScale.MaxPercent),
             Help = r.Flag(SettingKey.Help),
         };
         if (r.Has(SettingKey.After) && settings.ScreenshotFile == null)
@@ -149,6 +150,16 @@ public static class SettingsLoader
             if (int.TryParse(s.Value.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count >= 1 && count <= max)
                 return count;
             throw Bad(s, $"нужно целое число от 1 до {max}");
+        }
+
+        /// <summary>A whole number of percent within a range, with or without the sign: 120 or 120 %.</summary>
+        public int? Percent(SettingKey key, int min, int max)
+        {
+            if (!settings.TryGetValue(key.Name, out var s)) return null;
+            var value = s.Value.Trim().TrimEnd('%').TrimEnd();
+            if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) && percent >= min && percent <= max)
+                return percent;
+            throw Bad(s, $"нужно целое число процентов от {min} до {max}");
         }
 
         public double? Seconds(SettingKey key)

@@ -30,6 +30,8 @@ public static class Usage
           --no-surface             не находить поверхность для дополненной реальности
           --tester-unlock N        сколько нажатий на каждый из двух скрытых элементов меню включает
                                    и выключает режим тестировщика (по умолчанию 5, от 1 до 100)
+          --text-scale N           размер текста в процентах, от 100 до 150 (по умолчанию последний выбранный;
+                                   в окне Ctrl+плюс и Ctrl+минус меняют его на 10 %, Ctrl+0 возвращает 100 %)
           --screenshot ФАЙЛ        сохранить кадр в PNG (и его тексты в ФАЙЛ.txt), затем выйти
           --after СЕКУНДЫ          когда снять кадр, в секундах игрового времени (по умолчанию 1)
           --script ФАЙЛ            выполнить сценарий: wait S, tap ПУТЬ, wheel ПУТЬ N, type ТЕКСТ, key КЛАВИША, screenshot ФАЙЛ, quit
@@ -38,7 +40,7 @@ public static class Usage
 
         Переменные окружения: TRAILS_CONTENT_URL, TRAILS_REGISTRATION_URL, TRAILS_DATA_DIR, TRAILS_FONT,
         TRAILS_LITE, TRAILS_PORT, TRAILS_CONTENT_DIR, TRAILS_LOCATION, TRAILS_SHEETS_URL, TRAILS_SHEETS_TIMEOUT,
-        TRAILS_THANKS_SHEET, TRAILS_SHOW_FPS, TRAILS_UNCAPPED, TRAILS_TESTER_UNLOCK, TRAILS_STORE_URL. В файле настроек —
+        TRAILS_THANKS_SHEET, TRAILS_SHOW_FPS, TRAILS_UNCAPPED, TRAILS_TESTER_UNLOCK, TRAILS_STORE_URL, TRAILS_TEXT_SCALE. В файле настроек —
         строки «ключ = значение» с именами параметров без «--». Параметры командной строки важнее переменных
         окружения, переменные — важнее файла.
         """;

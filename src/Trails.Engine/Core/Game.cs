@@ -10,7 +10,7 @@ namespace Trails.Engine.Core;
 
 /// <summary>
 /// One running game: its services, time, scenes, input and UI. The host calls <see cref="Step"/> once
-/// per frame. A frame runs: the clock, the pointer input the host queued since the last frame, start and
+/// per frame. A frame runs: the clock, the pointer input the host queued since the last frame, the text scale's keys, start and
 /// frame hooks, the spreadsheet answers that came in, timed sequences, end-of-frame sequences, the trigger step, layout, the store's commit, then a scene load
 /// asked for during it (with a commit of its own, so what the new scene's creation hooks write is stored
 /// in the same frame).
@@ -44,6 +44,9 @@ public sealed class Game
     /// <summary>How controls look when the app has not said otherwise: set by the app before its first scene.</summary>
     public UiLook Look { get; set; } = new();
 
+    /// <summary>How much larger than designed the texts are; the visitor's choice, kept for the whole run.</summary>
+    public TextScale TextScale { get; } = new();
+
     /// <summary>True once something asked the app to close.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -61,6 +64,7 @@ public sealed class Game
     {
         Time.Advance(realSeconds);
         Ui.Dispatch();
+        TextScale.ReadKeys(Input);
         Lifecycle.Update();
         Services.Spreadsheet.Responses.Deliver();
         Sequences.Resume(endOfFrame: false);

@@ -19,6 +19,12 @@ public sealed class GridLayoutGroup : Component
     /// <summary>Widen the cells so that each row fills the inner width.</summary>
     public bool StretchCells { get; set; }
 
+    /// <summary>
+    /// Make every cell as tall as the tallest child asks (its text grew), never less than the cell size. The
+    /// children's own layout runs after the grid's, so a change reaches the cells a frame later.
+    /// </summary>
+    public bool GrowCells { get; set; }
+
     public float PaddingLeft { get; set; }
     public float PaddingTop { get; set; }
     public float PaddingRight { get; set; }
@@ -33,17 +39,31 @@ public sealed class GridLayoutGroup : Component
     {
         float inner = InnerWidth(Owner.Require<RectTransform>().LocalSize.X);
         int columns = ColumnsFor(inner);
-        float cellWidth = StretchCells ? MathF.Max(0, (inner - (columns - 1) * Spacing.X) / columns) : CellSize.X;
+        float cellWidth = CellWidth(inner, columns);
+        float cellHeight = CellHeight(cellWidth);
         var children = Owner.Children;
         int n = 0;
         for (int i = 0; i < children.Count; i++)
         {
             if (!LayoutSystem.Participates(children[i], out var rt)) continue;
             int row = n / columns, column = n % columns;
-            var topLeft = new Vector2(PaddingLeft + column * (cellWidth + Spacing.X), PaddingTop + row * (CellSize.Y + Spacing.Y));
-            LayoutSystem.Place(rt, topLeft, new Vector2(cellWidth, CellSize.Y));
+            var topLeft = new Vector2(PaddingLeft + column * (cellWidth + Spacing.X), PaddingTop + row * (cellHeight + Spacing.Y));
+            LayoutSystem.Place(rt, topLeft, new Vector2(cellWidth, cellHeight));
             n++;
         }
+    }
+
+    private float CellWidth(float inner, int columns) =>
+        StretchCells ? MathF.Max(0, (inner - (columns - 1) * Spacing.X) / columns) : CellSize.X;
+
+    private float CellHeight(float cellWidth)
+    {
+        if (!GrowCells) return CellSize.Y;
+        float height = CellSize.Y;
+        var children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (LayoutSystem.Participates(children[i], out var rt)) height = MathF.Max(height, LayoutSystem.PreferredHeight(rt, cellWidth));
+        return height;
     }
 
     /// <summary>The height that holds every row at a width, padding included.</summary>
@@ -53,9 +73,10 @@ public sealed class GridLayoutGroup : Component
         var children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
             if (LayoutSystem.Participates(children[i], out _)) n++;
-        int columns = ColumnsFor(InnerWidth(width));
+        float inner = InnerWidth(width);
+        int columns = ColumnsFor(inner);
         int rows = (n + columns - 1) / columns;
-        return PaddingTop + PaddingBottom + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing.Y;
+        return PaddingTop + PaddingBottom + rows * CellHeight(CellWidth(inner, columns)) + Math.Max(0, rows - 1) * Spacing.Y;
     }
 
     private float InnerWidth(float width) => width - PaddingLeft - PaddingRight;

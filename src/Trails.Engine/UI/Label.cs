@@ -7,7 +7,8 @@ namespace Trails.Engine.UI;
 /// out again only when the text, the box or a text setting changes. A text that cannot fit shrinks to
 /// at most 80 % of its size, then wraps and may overflow. A heading may shrink before it wraps instead,
 /// so a title a little too wide stays on one line. Layout is in the label's own units, so a zoomed label
-/// keeps its lines and the drawing scales them.
+/// keeps its lines and the drawing scales them. Every size is the designed one times the game's text scale,
+/// so a larger text wraps, shrinks and asks its layout for room like any longer text would.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -60,6 +61,7 @@ public sealed class Label : Graphic
 
     public IReadOnlyList<TextRun> Runs => _runs;
 
+    /// <summary>The designed size, before the game's text scale.</summary>
     public float FontSize { get; set; } = 38;
     public bool Bold { get; set; }
     public TextAlign Alignment { get; set; } = TextAlign.TopLeft;
@@ -75,7 +77,10 @@ public sealed class Label : Graphic
     /// <summary>Line height as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.35f;
 
-    private TextSettings Settings => new(FontSize, Bold, Wrap, AutoShrink, ShrinkBeforeWrap, LineSpacing);
+    private TextSettings Settings => new(ScaledSize, Bold, Wrap, AutoShrink, ShrinkBeforeWrap, LineSpacing);
+
+    /// <summary>The size the text is laid out at before any shrinking.</summary>
+    public float ScaledSize => FontSize * (OwnerOrNull?.Game.TextScale.Factor ?? 1f);
 
     /// <summary>The lines as laid out in the current rectangle, with the font size actually used.</summary>
     public (IReadOnlyList<TextLine> Lines, float FontSize) Layout()
@@ -85,13 +90,14 @@ public sealed class Label : Graphic
         if (_lines != null && key == _linesKey) return (_lines, _linesSize);
         _linesKey = key;
         var measure = Services.Text;
-        float size = StartSize(box.X);
+        float full = key.Settings.Size;
+        float size = StartSize(box.X, full);
         var lines = TextLayout.Lay(_runs, box.X, size, Bold, Wrap, measure);
         if (AutoShrink)
         {
-            while (size > FontSize * MinShrink + 0.01f && !Fits(lines, box, size))
+            while (size > full * MinShrink + 0.01f && !Fits(lines, box, size))
             {
-                size = Smaller(size);
+                size = Smaller(size, full);
                 lines = TextLayout.Lay(_runs, box.X, size, Bold, Wrap, measure);
             }
         }
@@ -106,7 +112,7 @@ public sealed class Label : Graphic
         var key = (width, Settings);
         if (key == _heightKey) return _preferredHeight;
         _heightKey = key;
-        float size = StartSize(width);
+        float size = StartSize(width, key.Settings.Size);
         var lines = TextLayout.Lay(_runs, width, size, Bold, Wrap, Services.Text);
         _preferredHeight = lines.Count * size * LineSpacing;
         return _preferredHeight;
@@ -121,7 +127,7 @@ public sealed class Label : Graphic
             if (key == _widthKey) return _preferredWidth;
             _widthKey = key;
             float max = 0;
-            foreach (var line in TextLayout.Lay(_runs, float.MaxValue, FontSize, Bold, false, Services.Text))
+            foreach (var line in TextLayout.Lay(_runs, float.MaxValue, key.Size, Bold, false, Services.Text))
                 max = MathF.Max(max, line.Width);
             _preferredWidth = max;
             return max;
@@ -129,11 +135,11 @@ public sealed class Label : Graphic
     }
 
     /// <summary>The size to lay out at before any height shrinking: the full size, or the one reached by shrinking before wrapping.</summary>
-    private float StartSize(float width)
+    private float StartSize(float width, float full)
     {
-        if (!ShrinkBeforeWrap || !Wrap) return FontSize;
-        float size = FontSize;
-        while (size > FontSize * MinShrink + 0.01f && !FitsUnwrapped(width, size)) size = Smaller(size);
+        if (!ShrinkBeforeWrap || !Wrap) return full;
+        float size = full;
+        while (size > full * MinShrink + 0.01f && !FitsUnwrapped(width, size)) size = Smaller(size, full);
         return size;
     }
 
@@ -144,7 +150,7 @@ public sealed class Label : Graphic
         return true;
     }
 
-    private float Smaller(float size) => MathF.Max(FontSize * MinShrink, size - FontSize * ShrinkStep);
+    private static float Smaller(float size, float full) => MathF.Max(full * MinShrink, size - full * ShrinkStep);
 
     private bool Fits(List<TextLine> lines, Vector2 box, float size)
     {

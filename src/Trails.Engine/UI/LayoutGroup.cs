@@ -5,7 +5,9 @@ namespace Trails.Engine.UI;
 
 /// <summary>
 /// Stacks the active children of its object along one axis with padding and spacing. Across the
-/// axis it can stretch them to its inner size; along it each child keeps its preferred size.
+/// axis it can stretch them to its inner size; along it each child keeps its preferred size, except a
+/// vertical group's child that fills the height the others leave. A horizontal group may wrap: a child
+/// that would pass the inner width starts a new line, as words do, so a row of chips never runs off its card.
 /// </summary>
 public sealed class LayoutGroup : Component
 {
@@ -21,6 +23,9 @@ public sealed class LayoutGroup : Component
 
     /// <summary>Where children sit across the axis when not stretched: 0 start, 0.5 centre, 1 end.</summary>
     public float AlignAcross { get; set; }
+
+    /// <summary>A horizontal group's children continue on a new line, <see cref="Spacing"/> below, when the width runs out.</summary>
+    public bool WrapLines { get; set; }
 
     public float Padding
     {
@@ -43,27 +48,49 @@ public sealed class LayoutGroup : Component
 
     internal void PlaceChildren()
     {
+        if (Axis == LayoutAxis.Vertical) PlaceDown();
+        else PlaceAcross();
+    }
+
+    private void PlaceDown()
+    {
         var inner = InnerSize();
-        float along = Axis == LayoutAxis.Vertical ? PaddingTop : PaddingLeft;
+        float along = PaddingTop;
+        // Measured only when a child fills, so a plain stack asks each child its height once.
+        float fill = -1;
         var children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
         {
             if (!LayoutSystem.Participates(children[i], out var rt)) continue;
             var size = rt.LocalSize;
-            if (Axis == LayoutAxis.Vertical)
+            if (!Fills(rt)) size.Y = LayoutSystem.PreferredHeight(rt, size.X);
+            else size.Y = fill = fill < 0 ? FillHeight(inner.Y) : fill;
+            float x = PaddingLeft + (StretchAcross ? 0 : (inner.X - size.X) * AlignAcross);
+            LayoutSystem.Place(rt, new Vector2(x, along), size);
+            along += size.Y + Spacing;
+        }
+    }
+
+    private void PlaceAcross()
+    {
+        var inner = InnerSize();
+        float along = PaddingLeft, top = PaddingTop, lineHeight = 0;
+        var children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!LayoutSystem.Participates(children[i], out var rt)) continue;
+            var size = rt.LocalSize;
+            size.X = LayoutSystem.PreferredWidth(rt);
+            if (WrapLines && along > PaddingLeft && along + size.X > PaddingLeft + inner.X + 0.5f)
             {
-                size.Y = LayoutSystem.PreferredHeight(rt, size.X);
-                float x = PaddingLeft + (StretchAcross ? 0 : (inner.X - size.X) * AlignAcross);
-                LayoutSystem.Place(rt, new Vector2(x, along), size);
-                along += size.Y + Spacing;
+                along = PaddingLeft;
+                top += lineHeight + Spacing;
+                lineHeight = 0;
             }
-            else
-            {
-                size.X = LayoutSystem.PreferredWidth(rt);
-                float y = PaddingTop + (StretchAcross ? 0 : (inner.Y - size.Y) * AlignAcross);
-                LayoutSystem.Place(rt, new Vector2(along, y), size);
-                along += size.X + Spacing;
-            }
+            float y = top + (StretchAcross || WrapLines ? 0 : (inner.Y - size.Y) * AlignAcross);
+            LayoutSystem.Place(rt, new Vector2(along, y), size);
+            along += size.X + Spacing;
+            lineHeight = MathF.Max(lineHeight, size.Y);
         }
     }
 
@@ -81,6 +108,48 @@ public sealed class LayoutGroup : Component
             n++;
         }
         return total + Math.Max(0, n - 1) * Spacing;
+    }
+
+    /// <summary>
+    /// A horizontal group's height that holds its tallest child, or every line when it wraps, padding included.
+    /// A child stretched across reports the height it was given, so a stretching group keeps its own.
+    /// </summary>
+    internal float PreferredAcross(float width)
+    {
+        float inner = width - PaddingLeft - PaddingRight;
+        float along = 0, lines = 0, lineHeight = 0;
+        var children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!LayoutSystem.Participates(children[i], out var rt)) continue;
+            float w = LayoutSystem.PreferredWidth(rt);
+            if (WrapLines && along > 0 && along + w > inner + 0.5f)
+            {
+                lines += lineHeight + Spacing;
+                along = 0;
+                lineHeight = 0;
+            }
+            along += w + Spacing;
+            lineHeight = MathF.Max(lineHeight, LayoutSystem.PreferredHeight(rt, rt.LocalSize.X));
+        }
+        return PaddingTop + PaddingBottom + lines + lineHeight;
+    }
+
+    private static bool Fills(RectTransform rt) => rt.Owner.Get<LayoutElement>() is { FillHeight: true };
+
+    /// <summary>What the inner height leaves for a filling child once the others and the spacing have theirs.</summary>
+    private float FillHeight(float innerHeight)
+    {
+        float taken = 0;
+        int n = 0;
+        var children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!LayoutSystem.Participates(children[i], out var rt)) continue;
+            if (!Fills(rt)) taken += LayoutSystem.PreferredHeight(rt, rt.LocalSize.X);
+            n++;
+        }
+        return MathF.Max(0, innerHeight - taken - Math.Max(0, n - 1) * Spacing);
     }
 
     private Vector2 InnerSize()

@@ -28,11 +28,19 @@ public static class LayoutSystem
 
     internal static float PreferredHeight(RectTransform rt, float width)
     {
+        var element = rt.Owner.Get<LayoutElement>();
+        float height = element is { PreferredHeight: >= 0 } ? element.PreferredHeight : ContentHeight(rt, width);
+        return element is { MinHeight: > 0 } ? MathF.Max(height, element.MinHeight) : height;
+    }
+
+    private static float ContentHeight(RectTransform rt, float width)
+    {
         var obj = rt.Owner;
-        if (obj.Get<LayoutElement>() is { PreferredHeight: >= 0 } le) return le.PreferredHeight;
-        if (obj.Get<LayoutGroup>() is { Axis: LayoutAxis.Vertical } g) return g.PreferredAlong();
+        if (obj.Get<LayoutGroup>() is { } g) return g.Axis == LayoutAxis.Vertical ? g.PreferredAlong() : g.PreferredAcross(width);
         if (obj.Get<GridLayoutGroup>() is { } grid) return grid.PreferredHeight(width);
         if (obj.Get<Label>() is { } label) return label.PreferredHeight(width);
+        // A strip that scrolls sideways is as high as what it moves.
+        if (obj.Get<ScrollView>() is { Vertical: false, Content: { } content }) return PreferredHeight(content, content.LocalSize.X);
         return rt.LocalSize.Y;
     }
 

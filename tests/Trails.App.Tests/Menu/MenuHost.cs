@@ -13,9 +13,10 @@ internal sealed class MenuHost
     public const string Notices = "Menu/Notices";
     public static readonly string[] WindowNames = ["Main", "Route", "About", "Object", "HowTo", "Profile"];
 
-    public MenuHost(Action<MemoryPreferences>? before = null, ILocationService? location = null, AppConfig? config = null)
+    /// <param name="text">Measures text in place of the test double, e.g. with a real face's widths.</param>
+    public MenuHost(Action<MemoryPreferences>? before = null, ILocationService? location = null, AppConfig? config = null, ITextMeasurer? text = null)
     {
-        Host = new TestHost(overrides: location == null ? null : s => s with { Location = location });
+        Host = new TestHost(overrides: s => s with { Location = location ?? s.Location, Text = text ?? s.Text });
         StoreShippedContent(Host.Files);
         // A returning visitor unless the test says otherwise: the first-use screens have their own tests.
         Trails.App.Profile.StartMenuController.RecordFirstUseDone(Host.Preferences);

@@ -13,6 +13,20 @@ public sealed class FaceAtlasesTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
+    [Theory]
+    [InlineData(0.5f)]  // the default window
+    [InlineData(1f)]    // a window the size of the canvas
+    [InlineData(2f)]    // a landscape window of 3840×2160
+    public void The_largest_title_at_the_largest_text_scale_is_drawn_from_an_atlas_no_smaller_than_it(float windowScale)
+    {
+        var face = FaceMetrics.Load(FontLocator.Locate(null, FontLocator.FcMatch).Bold);
+        // the menu's largest text is 72 canvas units, at 150 %
+        float box = 72 * 1.5f * windowScale * face.Vertical.BoxPerEm;
+
+        // magnifying an atlas blurs it; shrinking one a little does not
+        Assert.InRange(FaceAtlases.AtlasSize(box), box, box * 1.3f);
+    }
+
     public static TheoryData<string> Breakages => new() { "removed", "zeroed" };
 
     [Theory]

@@ -146,6 +146,22 @@ public sealed class SettingsLoaderTests
         Assert.Equal(count, Trails.Desktop.Hosting.DesktopApp.Configure(s, null).TesterUnlockCount);
     }
 
+    [Theory]
+    [InlineData(new string[0], null, null, null)]
+    [InlineData(new string[0], null, "text-scale = 120", 120)]
+    [InlineData(new string[0], "150%", "text-scale = 120", 150)]
+    [InlineData(new[] { "--text-scale", "100" }, "130", null, 100)]
+    [InlineData(new[] { "--text-scale=135 %" }, null, null, 135)]
+    public void The_text_scale_comes_from_option_environment_or_file_and_is_left_to_the_stored_choice_unset(string[] args, string? env, string? file, int? percent)
+    {
+        var environment = new Dictionary<string, string>();
+        if (env != null) environment["TRAILS_TEXT_SCALE"] = env;
+
+        var s = Load(args, environment, file);
+        Assert.Equal(percent, s.TextScale);
+        Assert.Equal(percent, Trails.Desktop.Hosting.DesktopApp.Configure(s, null).TextScalePercent);
+    }
+
     [Fact]
     public void Relative_paths_are_taken_from_the_current_folder()
     {
@@ -214,6 +230,10 @@ public sealed class SettingsLoaderTests
         { ["--tester-unlock", "-3"], null, null, "«-3» (--tester-unlock)" },
         { ["--tester-unlock=101"], null, null, "«101» (--tester-unlock)" },
         { [], null, "tester-unlock = five", FilePath + ":1" },
+        { ["--text-scale", "99"], null, null, "«99» (--text-scale)" },
+        { ["--text-scale=151"], null, null, "«151» (--text-scale)" },
+        { ["--text-scale", "1.5"], null, null, "«1.5» (--text-scale)" },
+        { [], null, "text-scale = large", FilePath + ":1" },
     };
 
     [Theory]
