@@ -4,7 +4,7 @@ using Trails.Engine.Input;
 namespace Trails.Desktop.Scripting;
 
 /// <summary>
-/// Reads a script, one step a line: "wait S", "tap PATH", "wheel PATH NOTCHES", "type TEXT", "key NAME", "screenshot FILE",
+/// Reads a script, one step a line: "wait S", "tap PATH", "wheel PATH NOTCHES", "type TEXT", "key NAME" (or "key Shift+NAME"), "screenshot FILE",
 /// "quit"; blank lines and "#" comments are skipped. The whole script is checked before anything runs.
 /// </summary>
 public static class ScriptParser
@@ -44,7 +44,7 @@ public static class ScriptParser
             "tap" => new ScriptStep(n, ScriptCommand.Tap, Required(n, word, argument, "путь объекта, например Preloader/Windows/Opening/Card/Next")),
             "wheel" => Wheel(n, Required(n, word, argument, "путь объекта и число делений колеса, например Menu/Windows/Route/Page -5")),
             "type" => new ScriptStep(n, ScriptCommand.Type, Required(n, word, argument, "текст")),
-            "key" => new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, Required(n, word, argument, "имя клавиши, например Enter"))),
+            "key" => KeyStep(n, Required(n, word, argument, "имя клавиши, например Enter или Shift+Tab")),
             "screenshot" => new ScriptStep(n, ScriptCommand.Screenshot, ScreenshotPath(n, Required(n, word, argument, "файл PNG"), baseDirectory)),
             "quit" when argument.Length == 0 => new ScriptStep(n, ScriptCommand.Quit),
             "quit" => throw new ScriptException(n, "после quit ничего не пишется"),
@@ -70,6 +70,14 @@ public static class ScriptParser
         if (double.TryParse(argument, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s))
             return s;
         throw new ScriptException(n, $"wait ждёт число секунд, например 1 или 0.5, а не «{argument}»");
+    }
+
+    /// <summary>"NAME", or "HELD+NAME" for a key pressed while another is held.</summary>
+    private static ScriptStep KeyStep(int n, string argument)
+    {
+        int plus = argument.IndexOf('+');
+        if (plus < 0) return new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, argument));
+        return new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, argument[(plus + 1)..].Trim()), Held: KeyNamed(n, argument[..plus].Trim()));
     }
 
     private static Key KeyNamed(int n, string name)

@@ -11,7 +11,7 @@ namespace Trails.Engine.Core;
 /// <summary>
 /// One running game: its services, time, scenes, input and UI. The host calls <see cref="Step"/> once
 /// per frame. A frame runs: the clock, the pointer input the host queued since the last frame, start and
-/// frame hooks, timed sequences, end-of-frame sequences, the trigger step, layout, the store's commit, then a scene load
+/// frame hooks, the keyboard's focus keys, timed sequences, end-of-frame sequences, the trigger step, layout, the store's commit, then a scene load
 /// asked for during it (with a commit of its own, so what the new scene's creation hooks write is stored
 /// in the same frame).
 /// </summary>
@@ -24,6 +24,7 @@ public sealed class Game
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Focus = new FocusNavigator(this);
         Physics = new Physics(this);
     }
 
@@ -35,6 +36,9 @@ public sealed class Game
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>The keyboard's focus: Tab, Enter, Escape and the arrows through the screens.</summary>
+    public FocusNavigator Focus { get; }
     public Physics Physics { get; }
     public Lifecycle Lifecycle { get; }
 
@@ -62,6 +66,7 @@ public sealed class Game
         Time.Advance(realSeconds);
         Ui.Dispatch();
         Lifecycle.Update();
+        Focus.Step();
         Sequences.Resume(endOfFrame: false);
         Sequences.Resume(endOfFrame: true);
         Physics.Step();
