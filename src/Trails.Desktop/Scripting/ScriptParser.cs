@@ -76,15 +76,17 @@ public static class ScriptParser
     private static ScriptStep KeyStep(int n, string argument)
     {
         int plus = argument.IndexOf('+');
-        if (plus < 0) return new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, argument));
-        return new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, argument[(plus + 1)..].Trim()), Held: KeyNamed(n, argument[..plus].Trim()));
+        if (plus < 0) return new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, argument, argument));
+        return new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, argument[(plus + 1)..].Trim(), argument),
+            Held: KeyNamed(n, argument[..plus].Trim(), argument));
     }
 
-    private static Key KeyNamed(int n, string name)
+    /// <param name="written">The whole key step's argument, named in the report of a bad key.</param>
+    private static Key KeyNamed(int n, string name, string written)
     {
         bool isName = name.All(char.IsAsciiLetterOrDigit) && !name.All(char.IsAsciiDigit);
         if (isName && Enum.TryParse(name, ignoreCase: true, out Key key) && key != Key.None) return key;
-        throw new ScriptException(n, $"неизвестная клавиша «{name}»; например A, Digit1, Enter, Escape, Backspace, Left, F1");
+        throw new ScriptException(n, $"неизвестная клавиша «{written}»; например A, Digit1, Enter, Escape, Backspace, Left, F1, Shift+Tab");
     }
 
     private static string ScreenshotPath(int n, string file, string baseDirectory)
