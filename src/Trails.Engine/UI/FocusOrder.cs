@@ -6,7 +6,9 @@ namespace Trails.Engine.UI;
 /// Reading order of controls: top to bottom, then left to right, by their rectangles on the screen. The
 /// controls of one scrolled or paged view read as one block where the view is, in their own order inside
 /// it, so a floating button over a long page comes before or after the whole page rather than wherever the
-/// page happens to be scrolled. Controls whose tops lie within half the lower one's height read as one row.
+/// page happens to be scrolled; so do a control and the controls inside it (a card and its small button),
+/// so a strip of cards reads card by card. Controls whose tops lie within half the lower one's height read
+/// as one row.
 /// </summary>
 internal sealed class FocusOrder : IComparer<FocusOrder.Item>
 {
@@ -26,14 +28,14 @@ internal sealed class FocusOrder : IComparer<FocusOrder.Item>
         SceneObject? level = null;
         while (true)
         {
-            var viewA = OutermostView(a.Control.Owner, level);
-            var viewB = OutermostView(b.Control.Owner, level);
-            if (viewA != null && viewA == viewB)
+            var blockA = OutermostBlock(a.Control.Owner, level);
+            var blockB = OutermostBlock(b.Control.Owner, level);
+            if (blockA != null && blockA == blockB)
             {
-                level = viewA;
+                level = blockA;
                 continue;
             }
-            int byPlace = CompareRects(Rect(viewA ?? a.Control.Owner), Rect(viewB ?? b.Control.Owner));
+            int byPlace = CompareRects(Rect(blockA ?? a.Control.Owner), Rect(blockB ?? b.Control.Owner));
             return byPlace != 0 ? byPlace : a.Index.CompareTo(b.Index);
         }
     }
@@ -46,12 +48,12 @@ internal sealed class FocusOrder : IComparer<FocusOrder.Item>
         return across != 0 ? across : a.Y.CompareTo(b.Y);
     }
 
-    /// <summary>The outermost scrolled or paged view holding the object, below <paramref name="level"/> (null: the whole scene).</summary>
-    private static SceneObject? OutermostView(SceneObject obj, SceneObject? level)
+    /// <summary>The outermost block holding the object, below <paramref name="level"/> (null: the whole scene).</summary>
+    private static SceneObject? OutermostBlock(SceneObject obj, SceneObject? level)
     {
         SceneObject? found = null;
         for (var o = obj.Parent; o != null && o != level; o = o.Parent)
-            if (o.Get<ScrollView>() != null || o.Get<PagedScroll>() != null) found = o;
+            if (o.Get<ScrollView>() != null || o.Get<PagedScroll>() != null || o.Get<Selectable>() != null) found = o;
         return found;
     }
 

@@ -33,6 +33,9 @@ public sealed class FocusNavigatorTests
             var locked = Ui.Box(window, "Locked", 0, 1100, 1080, 200).Owner;
             locked.Add(new CanvasGroup { Interactable = false });
             AddButton(locked, "InLocked", 40, 0, 200, 120);
+            // A card with a small button in its lower corner reads as one block with it, before the next card.
+            AddButton(AddButton(window, "Card1", 40, 1500, 400, 300).Owner, "Small1", 300, 200, 80, 80);
+            AddButton(window, "Card2", 500, 1500, 400, 300);
 
             var notice = Ui.Panel(scene.CreateRoot("Notice"), "Backdrop", 0, 0, 1080, 1920).Owner;
             notice.Add<BackAction>().OnBack.Add(() => notice.SetActive(false));
@@ -69,9 +72,9 @@ public sealed class FocusNavigatorTests
         // nothing has the focus until the keyboard is used
         Assert.Null(Focus.Focused);
         // rows by their tops, within a row by the left edge; switched off, hidden and locked controls are skipped
-        Assert.Equal(["A", "C", "D", "B", "A"], Walk(5));
+        Assert.Equal(["A", "C", "D", "B", "Card1", "Small1", "Card2", "A"], Walk(8));
         // Shift+Tab goes back, round the start to the end
-        Assert.Equal(["B", "D"], Walk(2, Key.Shift));
+        Assert.Equal(["Card2", "Small1"], Walk(2, Key.Shift));
     }
 
     [Fact]
@@ -84,12 +87,12 @@ public sealed class FocusNavigatorTests
         _host.PressKey(Key.Enter);
         _host.PressKey(Key.Tab, Key.Shift);
         _host.PressKey(Key.Space);
-        Assert.Equal(["A", "B"], _log);
+        Assert.Equal(["A", "Card2"], _log);
         // a control switched off under the focus loses it to the one focused before, which the key then presses
-        _host.Find("Window/B").Require<Button>().Interactable = false;
+        _host.Find("Window/Card2").Require<Button>().Interactable = false;
         _host.PressKey(Key.Enter);
         Assert.Equal("A", FocusedName);
-        Assert.Equal(["A", "B", "A"], _log);
+        Assert.Equal(["A", "Card2", "A"], _log);
     }
 
     [Fact]
