@@ -32,7 +32,7 @@ internal sealed class FocusScope
         var size = game.Screen.CanvasSize;
         _canvas = new RectF(0, 0, size.X, size.Y);
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i], _canvas);
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], _canvas, _canvas, 1f);
     }
 
     public void Sort() => _order.Sort(_controls);
@@ -46,19 +46,22 @@ internal sealed class FocusScope
         FirstPaged = null;
     }
 
-    private void Visit(SceneObject obj, RectF clip)
+    /// <param name="parent">The rectangle of the nearest placed ancestor, and its world scale: each object is placed once, from above.</param>
+    private void Visit(SceneObject obj, RectF clip, RectF parent, float parentScale)
     {
         if (!obj.ActiveSelf) return;
         if (obj.Get<CanvasGroup>() is { Enabled: true } group && (!group.BlocksRaycasts || group.Alpha <= FadedOut)) return;
         if (obj.Get<RectTransform>() is { } rt)
         {
-            var rect = rt.Rect;
+            var rect = rt.PlaceIn(parent, parentScale);
             if (Covers(obj, rect.Intersect(clip))) Reset();
             Take(obj, rect);
             if (obj.Get<Mask>() != null) clip = clip.Intersect(rect);
+            parent = rect;
+            parentScale *= rt.Scale;
         }
         var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], clip);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], clip, parent, parentScale);
     }
 
     private void Take(SceneObject obj, RectF rect)
