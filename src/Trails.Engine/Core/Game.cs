@@ -11,9 +11,10 @@ namespace Trails.Engine.Core;
 /// <summary>
 /// One running game: its services, time, scenes, input and UI. The host calls <see cref="Step"/> once
 /// per frame. A frame runs: the clock, the pointer input the host queued since the last frame, start and
-/// frame hooks, the keyboard's focus keys, timed sequences, end-of-frame sequences, the trigger step, layout, the store's commit, then a scene load
+/// frame hooks, timed sequences, end-of-frame sequences, the trigger step, layout, the store's commit, then a scene load
 /// asked for during it (with a commit of its own, so what the new scene's creation hooks write is stored
-/// in the same frame).
+/// in the same frame). The keyboard's focus keys are read once the frame hooks and timed sequences had
+/// theirs, so a key a component took is not used again.
 /// </summary>
 public sealed class Game
 {
@@ -66,8 +67,8 @@ public sealed class Game
         Time.Advance(realSeconds);
         Ui.Dispatch();
         Lifecycle.Update();
-        Focus.Step();
         Sequences.Resume(endOfFrame: false);
+        Focus.Step();
         Sequences.Resume(endOfFrame: true);
         Physics.Step();
         RunLayout();
