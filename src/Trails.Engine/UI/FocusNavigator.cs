@@ -122,23 +122,28 @@ public sealed class FocusNavigator
         Page(paged, paged.CurrentPage + page);
     }
 
-    /// <summary>Pages on; when the focus was on the page left, it goes to the first control of the page shown.</summary>
+    /// <summary>
+    /// Pages on; when the focus was on the page left, it goes to the first control of the page shown, even
+    /// while that one waits for its view to unlock it (a carousel's card is pressable on its own page only).
+    /// </summary>
     private void Page(PagedScroll paged, int page)
     {
         bool focusInside = Focused != null && PagedAround(Focused) == paged;
         paged.GoToPage(page);
-        if (!focusInside || paged.Content is not { } content) return;
-        _scope.Sort();
-        var controls = _scope.Controls;
-        for (int i = 0; i < controls.Count; i++)
+        if (focusInside && paged.Content is { } content && FirstOnPage(content.Owner, paged) is { } control) Focus(control);
+    }
+
+    private static Selectable? FirstOnPage(SceneObject obj, PagedScroll paged)
+    {
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var control = controls[i];
-            if (control.Owner.IsDescendantOf(content.Owner) && paged.PageOf(RectOf(control)) == paged.CurrentPage)
-            {
-                Focus(control);
-                return;
-            }
+            var child = children[i];
+            if (!child.ActiveSelf) continue;
+            if (child.Get<Selectable>() is { Enabled: true } control && paged.PageOf(RectOf(control)) == paged.CurrentPage) return control;
+            if (FirstOnPage(child, paged) is { } below) return below;
         }
+        return null;
     }
 
     private static PagedScroll? PagedAround(Selectable? control)

@@ -25,17 +25,22 @@ public sealed class KeyboardWalkTests
 
     private TestHost Host => _menu.Host;
 
+    /// <summary>The route number of the carousel card with the focus.</summary>
+    private int FocusedCard() => Host.Game.Focus.Focused!.Owner.Parent!.Require<RoutePhotoController>().number;
+
     [Fact]
     public void A_visitor_walks_the_menu_a_route_an_object_and_its_quiz_with_the_keyboard_alone()
     {
         Host.StepSeconds(GPS.PermissionWaitSeconds + 0.1);
         var carousel = _menu.Hub.routesRect!;
 
-        // the arrows page the route carousel of the main window, Tab goes through its route cards to the route page's button
+        // the arrows page the route carousel of the main window; with the focus on the card shown, the focus goes along
         Host.Press(Key.Right);
         Assert.Equal(1, carousel.CurrentPage);
+        Host.TabTo(MenuHost.RouteCards + "/RouteCard/Photo");
+        Assert.Equal(1, FocusedCard());
         Host.Press(Key.Left);
-        Assert.Equal(0, carousel.CurrentPage);
+        Assert.Equal((0, 0), (carousel.CurrentPage, FocusedCard()));
         Host.TabTo(MenuHost.Windows + "/Main/OpenRoute");
         Host.Press(Key.Enter);
         Assert.Equal(["Route"], _menu.ShownWindows());
