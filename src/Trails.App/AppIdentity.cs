@@ -22,5 +22,7 @@ public static class AppIdentity
         DisabledFill = Palette.Disabled,
         DisabledText = Palette.DisabledText,
         ShadowColor = Palette.Shadow,
+        FocusRingColor = Palette.Primary,
+        FocusRingHalo = Palette.Card,
     };
 }

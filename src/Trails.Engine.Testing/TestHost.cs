@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.Engine.Core;
+using Trails.Engine.Input;
 using Trails.Engine.Pictures;
 using Trails.Engine.Rendering;
 using Trails.Engine.Services;
@@ -117,6 +118,19 @@ public sealed class TestHost
         var pixel = camera.WorldToScreenPoint(obj.Transform.Position, Game.Screen.PixelSize)
             ?? throw new InvalidOperationException($"'{path}' is behind the camera.");
         TapAt(Game.Screen.PixelsToCanvas(pixel));
+    }
+
+    /// <summary>
+    /// Presses a key for one frame, as a keyboard does, with a modifier held through it when given (Shift for
+    /// Shift+Tab), then lets go of both.
+    /// </summary>
+    public void PressKey(Key key, Key held = Key.None)
+    {
+        if (held != Key.None) Game.Input.Press(held);
+        Game.Input.Press(key);
+        Step();
+        Game.Input.Release(key);
+        if (held != Key.None) Game.Input.Release(held);
     }
 
     public void TapAt(Vector2 point)

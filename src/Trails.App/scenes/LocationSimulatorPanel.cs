@@ -103,8 +103,9 @@ public sealed class LocationSimulatorPanel : Component
         var input = Game.Input;
         if (input.WasPressed(ToggleKey)) Toggle();
         if (!IsOpen || simulator == null) return;
-        double north = (input.WasPressed(Key.Up) ? 1 : 0) - (input.WasPressed(Key.Down) ? 1 : 0);
-        double east = (input.WasPressed(Key.Right) ? 1 : 0) - (input.WasPressed(Key.Left) ? 1 : 0);
+        // Taken, so that the arrows step the visitor rather than also paging the carousel under the panel.
+        double north = (input.Consume(Key.Up) ? 1 : 0) - (input.Consume(Key.Down) ? 1 : 0);
+        double east = (input.Consume(Key.Right) ? 1 : 0) - (input.Consume(Key.Left) ? 1 : 0);
         if (north != 0 || east != 0) simulator.Nudge(north * NudgeMeters, east * NudgeMeters);
     }
 

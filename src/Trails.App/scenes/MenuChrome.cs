@@ -25,6 +25,7 @@ public static class MenuChrome
         {
             var backObj = BarControl(bar, "Back", new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(120, 120), new Vector2(0, 0.5f));
             UiKit.IconButton(backObj, sprites.Icon("back", Palette.Text, 88), back);
+            window.Add<BackAction>().OnBack.Add(back);
             left = 152;
         }
         UiKit.StackDown(bar, BarHeight, left, 8, right, 8);
@@ -70,7 +71,9 @@ public static class MenuChrome
         var heading = UiKit.TextRow(card, "Title", title, TextStyle.Heading, TextAlign.Top);
         heading.ShrinkBeforeWrap = true;
         var label = UiKit.TextRow(card, "Text", text, TextStyle.Body, TextAlign.Top);
-        UiKit.ButtonRow(card, "Close", closeCaption, close ?? (() => window.SetActive(false)));
+        var closing = close ?? (() => window.SetActive(false));
+        UiKit.ButtonRow(card, "Close", closeCaption, closing);
+        window.Add<BackAction>().OnBack.Add(closing);
         window.SetActive(false);
         return (window, label, card);
     }

@@ -23,6 +23,7 @@ public static class MenuDiplomaZoom
         fix.diplomZoomPanel = picture.Add(new RawImage { RaycastTarget = false });
         var close = UiKit.Placed(panel, "Close", new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(640, UiKit.ButtonHeight), new Vector2(0.5f, 1));
         UiKit.Button(close, MenuTexts.CloseZoom, () => panel.SetActive(false));
+        panel.Add<BackAction>().OnBack.Add(() => panel.SetActive(false));
         fix.zoomPanel = panel;
         panel.SetActive(false);
 

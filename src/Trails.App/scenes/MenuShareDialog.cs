@@ -45,6 +45,7 @@ public sealed class MenuShareDialog : Component
         UiKit.ButtonRow(card, "Copy", MenuShareTexts.CopyText, dialog.CopyText);
         UiKit.ButtonRow(card, "Mail", MenuShareTexts.MailDraft, dialog.OpenMailDraft);
         UiKit.ButtonRow(card, "Close", MenuShareTexts.Close, dialog.Close, secondary: true);
+        window.Add<BackAction>().OnBack.Add(dialog.Close);
         dialog.window = window;
         window.SetActive(false);
         return dialog;

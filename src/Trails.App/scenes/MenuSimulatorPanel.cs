@@ -31,6 +31,7 @@ public static class MenuSimulatorPanel
         title.ShrinkBeforeWrap = true;
         var close = UiKit.Placed(panel, "Close", new Vector2(1, 0), new Vector2(-20, 12), new Vector2(112, 112), new Vector2(1, 0));
         UiKit.IconButton(close, sprites.Icon("close", Palette.Text, 80), controller.Close);
+        panel.Add<BackAction>().OnBack.Add(controller.Close);
         controller.distanceText = UiKit.Text(Line(panel, "Distance", 104, 100), "", TextStyle.Body with { Bold = true }, TextAlign.Left);
         controller.distanceText.ShrinkBeforeWrap = true;
         gps._text = UiKit.Text(Line(panel, "Status", 206, 40), "", TextStyle.Small, TextAlign.Left);

@@ -39,6 +39,7 @@ public sealed class SaveProblemNotice : Component
         var notice = holder.Add(new SaveProblemNotice { banner = banner });
         notice.text = UiKit.TextRow(banner, "Text", CannotSaveText, TextStyle.Body);
         UiKit.ButtonRow(banner, "Close", CloseCaption, notice.Close, secondary: true);
+        banner.Add<BackAction>().OnBack.Add(notice.Close);
         banner.SetActive(false);
         return notice;
     }

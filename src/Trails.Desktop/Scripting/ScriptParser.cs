@@ -4,7 +4,7 @@ using Trails.Engine.Input;
 namespace Trails.Desktop.Scripting;
 
 /// <summary>
-/// Reads a script, one step a line: "wait S", "tap PATH", "wheel PATH NOTCHES", "type TEXT", "key NAME", "screenshot FILE",
+/// Reads a script, one step a line: "wait S", "tap PATH", "wheel PATH NOTCHES", "type TEXT", "key NAME" (or "key Shift+NAME"), "screenshot FILE",
 /// "quit"; blank lines and "#" comments are skipped. The whole script is checked before anything runs.
 /// </summary>
 public static class ScriptParser
@@ -44,7 +44,7 @@ public static class ScriptParser
             "tap" => new ScriptStep(n, ScriptCommand.Tap, Required(n, word, argument, "путь объекта, например Preloader/Windows/Opening/Card/Next")),
             "wheel" => Wheel(n, Required(n, word, argument, "путь объекта и число делений колеса, например Menu/Windows/Route/Page -5")),
             "type" => new ScriptStep(n, ScriptCommand.Type, Required(n, word, argument, "текст")),
-            "key" => new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, Required(n, word, argument, "имя клавиши, например Enter"))),
+            "key" => KeyStep(n, Required(n, word, argument, "имя клавиши, например Enter или Shift+Tab")),
             "screenshot" => new ScriptStep(n, ScriptCommand.Screenshot, ScreenshotPath(n, Required(n, word, argument, "файл PNG"), baseDirectory)),
             "quit" when argument.Length == 0 => new ScriptStep(n, ScriptCommand.Quit),
             "quit" => throw new ScriptException(n, "после quit ничего не пишется"),
@@ -72,11 +72,21 @@ public static class ScriptParser
         throw new ScriptException(n, $"wait ждёт число секунд, например 1 или 0.5, а не «{argument}»");
     }
 
-    private static Key KeyNamed(int n, string name)
+    /// <summary>"NAME", or "HELD+NAME" for a key pressed while another is held.</summary>
+    private static ScriptStep KeyStep(int n, string argument)
+    {
+        int plus = argument.IndexOf('+');
+        if (plus < 0) return new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, argument, argument));
+        return new ScriptStep(n, ScriptCommand.Key, Key: KeyNamed(n, argument[(plus + 1)..].Trim(), argument),
+            Held: KeyNamed(n, argument[..plus].Trim(), argument));
+    }
+
+    /// <param name="written">The whole key step's argument, named in the report of a bad key.</param>
+    private static Key KeyNamed(int n, string name, string written)
     {
         bool isName = name.All(char.IsAsciiLetterOrDigit) && !name.All(char.IsAsciiDigit);
         if (isName && Enum.TryParse(name, ignoreCase: true, out Key key) && key != Key.None) return key;
-        throw new ScriptException(n, $"неизвестная клавиша «{name}»; например A, Digit1, Enter, Escape, Backspace, Left, F1");
+        throw new ScriptException(n, $"неизвестная клавиша «{written}»; например A, Digit1, Enter, Escape, Backspace, Left, F1, Shift+Tab");
     }
 
     private static string ScreenshotPath(int n, string file, string baseDirectory)

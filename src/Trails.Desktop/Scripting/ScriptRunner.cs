@@ -14,7 +14,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
 {
     private int _next;
     private double _waitUntil = double.NaN;
-    private Key _heldKey = Key.None;
+    private Key _heldKey = Key.None, _heldWith = Key.None;
 
     public bool QuitRequested { get; private set; }
 
@@ -83,8 +83,10 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
                 game.Input.Type(step.Text);
                 return true;
             case ScriptCommand.Key:
+                if (step.Held != Key.None) game.Input.Press(step.Held);
                 game.Input.Press(step.Key);
                 _heldKey = step.Key;
+                _heldWith = step.Held;
                 return true;
             default:
                 throw new InvalidOperationException($"{step.Command} is not an input step.");
@@ -113,7 +115,8 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
     {
         if (_heldKey == Key.None) return;
         game.Input.Release(_heldKey);
-        _heldKey = Key.None;
+        if (_heldWith != Key.None) game.Input.Release(_heldWith);
+        _heldKey = _heldWith = Key.None;
     }
 
     private static void Save(string path, DrawList drawn, IFrameCapture capture)

@@ -28,6 +28,7 @@ public static class KeyMap
             // Plus shares its key with "=", so Ctrl+plus needs no Shift, as in other desktop apps.
             (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
             (KeyboardKey.Equal, Key.Plus), (KeyboardKey.KpAdd, Key.Plus), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.KpSubtract, Key.Minus),
+            (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
         ]);
         return pairs.ToArray();
     }

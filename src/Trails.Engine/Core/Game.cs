@@ -13,7 +13,8 @@ namespace Trails.Engine.Core;
 /// per frame. A frame runs: the clock, the pointer input the host queued since the last frame, the text scale's keys, start and
 /// frame hooks, the spreadsheet answers that came in, timed sequences, end-of-frame sequences, the trigger step, layout, the store's commit, then a scene load
 /// asked for during it (with a commit of its own, so what the new scene's creation hooks write is stored
-/// in the same frame).
+/// in the same frame). The keyboard's focus keys are read once the frame hooks and timed sequences had
+/// theirs, so a key a component took is not used again.
 /// </summary>
 public sealed class Game
 {
@@ -24,6 +25,7 @@ public sealed class Game
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        Focus = new FocusNavigator(this);
         Physics = new Physics(this);
     }
 
@@ -35,6 +37,9 @@ public sealed class Game
     public SceneManager Scenes { get; }
     public SequenceRunner Sequences { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>The keyboard's focus: Tab, Enter, Escape and the arrows through the screens.</summary>
+    public FocusNavigator Focus { get; }
     public Physics Physics { get; }
     public Lifecycle Lifecycle { get; }
 
@@ -68,6 +73,7 @@ public sealed class Game
         Lifecycle.Update();
         Services.Spreadsheet.Responses.Deliver();
         Sequences.Resume(endOfFrame: false);
+        Focus.Step();
         Sequences.Resume(endOfFrame: true);
         Physics.Step();
         RunLayout();

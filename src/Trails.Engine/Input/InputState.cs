@@ -34,6 +34,12 @@ public sealed class InputState
 
     public void Release(Key key) => _held.Remove(key);
 
+    /// <summary>
+    /// Takes a press of this frame for the caller alone: true when the key was pressed, and later readers of
+    /// the frame no longer see it, so one Enter does not both end an edit and press the control it ended on.
+    /// </summary>
+    public bool Consume(Key key) => _pressed.Remove(key);
+
     public void Type(string text) => _typed.Append(text);
 
     public void Type(char c) => _typed.Append(c);

@@ -23,6 +23,7 @@ public sealed class DrawList
         if (game.Scenes.Active is not { } scene) return;
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(game, roots[i], 1f);
+        AddFocusRing(game.Focus.Focused);
     }
 
     /// <summary>One object and what is under it alone, as if nothing else were on the canvas.</summary>
@@ -127,6 +128,34 @@ public sealed class DrawList
 
     private static bool IsDisabledText(Label label) =>
         label.Owner.Parent?.Get<Button>() is { } b && b.TargetGraphic is Image { Sprite: null } && !b.IsInteractable;
+
+    /// <summary>
+    /// Over everything, so nothing drawn later hides it; within the views that clip the control, widened by
+    /// the ring, so a control scrolled away shows no ring over the bars around its view.
+    /// </summary>
+    private void AddFocusRing(Selectable? control)
+    {
+        if (control is not { IsActiveAndEnabled: true, IsInteractable: true } || control.Owner.Get<RectTransform>() is not { } rt) return;
+        var rect = rt.Rect;
+        var clip = ClipAround(control.Owner);
+        if (clip is { } c && c.Intersect(rect) is { Width: <= 0 } or { Height: <= 0 }) return;
+        float gap = Look.FocusRingGap, width = Look.FocusRingWidth, reach = gap + width;
+        var shape = control.TargetGraphic as Image ?? control.Owner.Get<Image>();
+        float corner = (shape?.CornerRadius ?? 0) * rt.WorldScale;
+        if (clip is { } around) _commands.Add(new DrawCommand(DrawKind.PushClip, around.Inset(-reach, -reach, -reach, -reach), default));
+        _commands.Add(new DrawCommand(DrawKind.Shape, rect.Inset(-gap, -gap, -gap, -gap), Look.FocusRingHalo, corner + gap, Outline: gap));
+        _commands.Add(new DrawCommand(DrawKind.Shape, rect.Inset(-reach, -reach, -reach, -reach), Look.FocusRingColor, corner + reach, Outline: width));
+        if (clip is { } popped) _commands.Add(new DrawCommand(DrawKind.PopClip, popped, default));
+    }
+
+    /// <summary>Where the masks above an object let it show; null when none clips it.</summary>
+    private static RectF? ClipAround(SceneObject obj)
+    {
+        RectF? clip = null;
+        for (var o = obj.Parent; o != null; o = o.Parent)
+            if (o.Get<Mask>() != null && o.Get<RectTransform>() is { } rt) clip = clip is { } c ? c.Intersect(rt.Rect) : rt.Rect;
+        return clip;
+    }
 
     private void AddCaret(Game game, InputField field, float alpha)
     {

@@ -67,7 +67,8 @@ public sealed class InputField : Selectable, IPointerClickHandler
             Refresh();
             OnValueChanged.Invoke(_text);
         }
-        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Escape)) Game.Ui.Focus(null);
+        // Both are taken, not only the first: the key that ends an edit must not also go back or press.
+        if (input.Consume(Key.Enter) | input.Consume(Key.Escape)) Game.Ui.Focus(null);
     }
 
     protected internal override void OnDisable()

@@ -76,6 +76,20 @@ public sealed class PagedScroll : Component, IDragHandler, IScrollHandler, IAxis
         NoteCurrentPage();
     }
 
+    /// <summary>The page a part of the content lies on, by its centre.</summary>
+    public int PageOf(RectF part)
+    {
+        if (_pageCount == 0 || _pageWidth <= 0 || Content == null) return 0;
+        return Math.Clamp((int)MathF.Floor((part.Center.X - Content.Rect.X) / _pageWidth), 0, _pageCount - 1);
+    }
+
+    /// <summary>Pages to the page a part of the content lies on, such as the control the keyboard moved to.</summary>
+    public void BringIntoView(RectF part)
+    {
+        int page = PageOf(part);
+        if (page != CurrentPage) GoToPage(page);
+    }
+
     public bool MovesAlong(ScrollAxis axis) => axis == ScrollAxis.Horizontal;
 
     public void OnBeginDrag(PointerEvent e)

@@ -24,7 +24,7 @@ public sealed class RectTransform : Component
         get
         {
             var parent = ParentRect();
-            return Place(parent.Rect, parent.Scale);
+            return PlaceIn(parent.Rect, parent.Scale);
         }
     }
 
@@ -33,7 +33,11 @@ public sealed class RectTransform : Component
         get { var r = Rect; return new Vector2(r.Width, r.Height); }
     }
 
-    private RectF Place(RectF p, float parentScale)
+    /// <summary>
+    /// The rectangle inside a parent's rectangle and world scale, for a walk down the tree that has them at
+    /// hand: <see cref="Rect"/> finds them again from the root for every object.
+    /// </summary>
+    internal RectF PlaceIn(RectF p, float parentScale)
     {
         float x0 = p.X + AnchorMin.X * p.Width, x1 = p.X + AnchorMax.X * p.Width;
         float y0 = p.Y + AnchorMin.Y * p.Height, y1 = p.Y + AnchorMax.Y * p.Height;

@@ -13,6 +13,9 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IAxisH
 {
     private const float WheelStep = 120f;
     private const float Deceleration = 0.135f;
+
+    /// <summary>The share of the viewport at each edge that a part brought into view keeps clear of.</summary>
+    private const float ClearEdge = 0.15f;
     private readonly ScrollOffset _offset = new();
     private bool _dragging;
 
@@ -50,6 +53,32 @@ public sealed class ScrollView : Component, IDragHandler, IScrollHandler, IAxisH
     }
 
     public void StopMovement() => _offset.Velocity = Vector2.Zero;
+
+    /// <summary>
+    /// Shows a part of the content, such as the control the keyboard moved to: nothing moves while it lies in
+    /// the viewport clear of its edges; else it comes to the middle, or to the top when it is taller than that.
+    /// The edges are kept clear because buttons often float over them.
+    /// </summary>
+    public void BringIntoView(RectF target)
+    {
+        if (Viewport == null) return;
+        var view = Viewport.Rect;
+        var shift = new Vector2(
+            Horizontal ? ShiftToShow(target.X, target.Right, view.X, view.Right) : 0,
+            Vertical ? ShiftToShow(target.Y, target.Bottom, view.Y, view.Bottom) : 0);
+        if (shift == Vector2.Zero) return;
+        StopMovement();
+        MoveTo(_offset.Value + shift);
+    }
+
+    private static float ShiftToShow(float start, float end, float viewStart, float viewEnd)
+    {
+        float margin = (viewEnd - viewStart) * ClearEdge;
+        float low = viewStart + margin, high = viewEnd - margin;
+        if (start >= low && end <= high) return 0;
+        if (end - start > high - low) return start - low;
+        return (start + end - viewStart - viewEnd) / 2;
+    }
 
     public bool MovesAlong(ScrollAxis axis) => axis == ScrollAxis.Horizontal ? Horizontal : Vertical;
 

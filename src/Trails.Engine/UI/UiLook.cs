@@ -15,6 +15,15 @@ public sealed class UiLook
     /// <summary>The share of brightness a control under the pointer loses.</summary>
     public float HoverDarken { get; init; } = 0.05f;
 
+    /// <summary>
+    /// The ring around the control the keyboard is on: its colour, its width, and the gap between it and the
+    /// control (in canvas units) filled with a light halo, so that it reads on light and dark screens alike.
+    /// </summary>
+    public Rgba FocusRingColor { get; init; } = new(0x33, 0x66, 0xCC);
+    public Rgba FocusRingHalo { get; init; } = Rgba.White;
+    public float FocusRingWidth { get; init; } = 6;
+    public float FocusRingGap { get; init; } = 6;
+
     /// <summary>A disabled plain control's fill, and the text on it.</summary>
     public Rgba DisabledFill { get; init; } = new(0xCC, 0xCC, 0xCC);
     public Rgba DisabledText { get; init; } = new(0x88, 0x88, 0x88);

@@ -93,10 +93,30 @@ public sealed class UiSystem
         _dragDecided = false;
         _pressTarget = HitTest.Handler<IPointerClickHandler>(hit);
         _upTarget = HitTest.Handler<IPointerUpHandler>(hit);
-        // A press anywhere but on the field being edited ends the edit, even on a field that cannot take it.
-        if (Focused is { } editing && !ReferenceEquals(_pressTarget, editing))
-            Send(editing, e, static (field, _) => field.Game.Ui.Focus(null));
+        // The pointer took over: the keyboard's ring would only point somewhere else.
+        _game.Focus.Forget();
+        EndEditUnless(_pressTarget, e);
         Send(HitTest.Handler<IPointerDownHandler>(hit), e, static (h, ev) => h.OnPointerDown(ev));
+    }
+
+    /// <summary>
+    /// The keyboard's press of a control: the click handler the pointer reaches over it, called under the
+    /// same guard, so a key does exactly what a click does.
+    /// </summary>
+    internal void Click(SceneObject target)
+    {
+        var at = target.Get<RectTransform>()?.Rect.Center ?? Vector2.Zero;
+        var e = new PointerEvent(at, Vector2.Zero, at);
+        var handler = HitTest.Handler<IPointerClickHandler>(target);
+        EndEditUnless(handler, e);
+        Send(handler, e, static (h, ev) => h.OnPointerClick(ev));
+    }
+
+    /// <summary>A press anywhere but on the field being edited ends the edit, even on a field that cannot take it.</summary>
+    private void EndEditUnless(IPointerClickHandler? pressed, PointerEvent e)
+    {
+        if (Focused is { } editing && !ReferenceEquals(pressed, editing))
+            Send(editing, e, static (field, _) => field.Game.Ui.Focus(null));
     }
 
     private void Move(Vector2 p)

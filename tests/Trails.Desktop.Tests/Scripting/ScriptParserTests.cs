@@ -15,6 +15,7 @@ public sealed class ScriptParserTests
             "tap Preloader/Windows/Opening/Card/Next\r\n" +
             "TYPE  Иван  Петров \n" +
             "key backspace\n" +
+            "key Shift + Tab\n" +
             "wheel Menu/Windows/Route/Page -2.5\n" +
             "screenshot shots/one.png\n" +
             "   # indented comment\n" +
@@ -28,9 +29,10 @@ public sealed class ScriptParserTests
             new ScriptStep(4, ScriptCommand.Tap, "Preloader/Windows/Opening/Card/Next"),
             new ScriptStep(5, ScriptCommand.Type, "Иван  Петров"),
             new ScriptStep(6, ScriptCommand.Key, Key: Key.Backspace),
-            new ScriptStep(7, ScriptCommand.Wheel, "Menu/Windows/Route/Page", Seconds: -2.5),
-            new ScriptStep(8, ScriptCommand.Screenshot, "/work/run/shots/one.png"),
-            new ScriptStep(10, ScriptCommand.Quit),
+            new ScriptStep(7, ScriptCommand.Key, Key: Key.Tab, Held: Key.Shift),
+            new ScriptStep(8, ScriptCommand.Wheel, "Menu/Windows/Route/Page", Seconds: -2.5),
+            new ScriptStep(9, ScriptCommand.Screenshot, "/work/run/shots/one.png"),
+            new ScriptStep(11, ScriptCommand.Quit),
         ], steps);
     }
 
@@ -46,6 +48,8 @@ public sealed class ScriptParserTests
     [InlineData("key Ctrl", 1, "Ctrl")]
     [InlineData("key 5", 1, "5")]
     [InlineData("key None", 1, "None")]
+    [InlineData("key Shift+", 1, "Shift+")]
+    [InlineData("key Hyper+Tab", 1, "Hyper")]
     [InlineData("screenshot", 1, "screenshot")]
     [InlineData("screenshot shots/one.jpg", 1, "shots/one.jpg")]
     [InlineData("wait 1\nquit now", 2, "quit")]

@@ -66,15 +66,16 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.False(runner.QuitRequested);
     }
 
-    [Fact]
-    public void A_key_is_pressed_for_one_frame_and_released_on_the_next()
+    [Theory]
+    [InlineData("key f", Key.F, 0)]
+    [InlineData("key Shift+Tab", Key.Tab, 1)]
+    public void A_key_is_pressed_for_one_frame_and_released_on_the_next_with_the_key_held_with_it(string step, Key key, int shiftFrames)
     {
-        var probe = _host.Find("Root").Add(new KeyProbe());
+        var probe = _host.Find("Root").Add(new KeyProbe { Watched = key });
 
-        Run("key f\nwait 0.2\nquit");
+        Run($"{step}\nwait 0.2\nquit");
 
-        Assert.Equal(1, probe.PressedFrames);
-        Assert.Equal(1, probe.HeldFrames);
+        Assert.Equal((1, 1, shiftFrames), (probe.PressedFrames, probe.HeldFrames, probe.ShiftFrames));
     }
 
     [Fact]
@@ -138,13 +139,18 @@ public sealed class ScriptRunnerTests : IDisposable
 
     private sealed class KeyProbe : Component
     {
+        public Key Watched { get; init; }
         public int PressedFrames { get; private set; }
         public int HeldFrames { get; private set; }
 
+        /// <summary>Frames Shift was held in.</summary>
+        public int ShiftFrames { get; private set; }
+
         protected override void OnUpdate()
         {
-            if (Game.Input.WasPressed(Key.F)) PressedFrames++;
-            if (Game.Input.IsHeld(Key.F)) HeldFrames++;
+            if (Game.Input.WasPressed(Watched)) PressedFrames++;
+            if (Game.Input.IsHeld(Watched)) HeldFrames++;
+            if (Game.Input.IsHeld(Key.Shift)) ShiftFrames++;
         }
     }
 }

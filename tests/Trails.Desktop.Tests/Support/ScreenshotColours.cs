@@ -6,6 +6,22 @@ namespace Trails.Desktop.Tests.Support;
 /// <summary>How much of a screenshot is one colour.</summary>
 public static class ScreenshotColours
 {
+    /// <summary>Whether the pixel at a point is within <paramref name="tolerance"/> of the colour (summed over R, G and B).</summary>
+    public static bool IsAt(string path, int x, int y, Rgba colour, int tolerance = 24)
+    {
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.True(Raylib.IsImageValid(image), $"{path} is not a readable PNG");
+            var c = Raylib.GetImageColor(image, x, y);
+            return Math.Abs(c.R - colour.R) + Math.Abs(c.G - colour.G) + Math.Abs(c.B - colour.B) < tolerance;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The share of the pixels within <paramref name="tolerance"/> of the colour (summed over R, G and B), read every third pixel each way.</summary>
     public static double Share(string path, Rgba colour, int tolerance = 12)
     {

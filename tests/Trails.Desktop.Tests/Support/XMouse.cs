@@ -3,18 +3,30 @@ using System.Diagnostics;
 
 namespace Trails.Desktop.Tests.Support;
 
-/// <summary>Real pointer input for a window test: xdotool moves the X pointer over the app's window and clicks.</summary>
+/// <summary>
+/// Real pointer and keyboard input for a window test: xdotool moves the X pointer over the app's window and
+/// clicks, or gives the window the keyboard and types keys.
+/// </summary>
 public sealed class XMouse(string display)
 {
     /// <summary>Moves the pointer to a point of the app's window, in window pixels, and clicks the left button.</summary>
     public async Task ClickAsync(int x, int y)
     {
-        string window = Run("search", "--name", ".+").Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
-        Run("mousemove", "--window", window, $"{x}", $"{y}");
+        Run("mousemove", "--window", AppWindow(), $"{x}", $"{y}");
         await Task.Delay(200);
         // one press and one release sent back to back: far quicker than a frame
         Run("click", "1");
     }
+
+    /// <summary>Presses keys as X names them, one after another, e.g. "shift+Tab Return", into the app's window.</summary>
+    public async Task PressKeysAsync(params string[] keys)
+    {
+        Run("windowfocus", AppWindow());
+        await Task.Delay(200);
+        Run(["key", "--delay", "100", .. keys]);
+    }
+
+    private string AppWindow() => Run("search", "--name", ".+").Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
 
     /// <summary>Waits until the app has written a file (a screenshot's text), failing if the app ends first.</summary>
     public static async Task UntilExists(string path, Task<AppResult> run)

@@ -1,3 +1,4 @@
+using Trails.App.Art;
 using Trails.App.Scenes;
 using Trails.Desktop.Hosting;
 using Trails.Desktop.Tests.Support;
@@ -114,6 +115,40 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
         Assert.Contains(MenuTexts.ObjectsHeading, File.ReadAllLines(route + ".txt"));
         Assert.Contains("Количество набранных баллов - 0", File.ReadAllLines(obj + ".txt"));
         Assert.Contains(MenuTexts.Statistics, File.ReadAllLines(profile + ".txt"));
+    }
+
+    [WindowFact]
+    public async Task The_keyboard_rings_the_route_button_and_opens_the_route_page()
+    {
+        string menu = _temp.File("menu.png"), ring = _temp.File("ring.png"), route = _temp.File("route.png");
+        // the test types while the script waits between its screenshots
+        string script = _temp.Write("keys.txt",
+            $"""
+            {ToTheMenu}
+            screenshot {menu}
+            wait 2.5
+            screenshot {ring}
+            wait 2.5
+            screenshot {route}
+            quit
+            """);
+        var keys = new XMouse(xvfb.Display);
+
+        var run = RunApp(script);
+        await XMouse.UntilExists(menu + ".txt", run);
+        await keys.PressKeysAsync("shift+Tab");
+        await XMouse.UntilExists(ring + ".txt", run);
+        await keys.PressKeysAsync("Return");
+        var result = await run;
+
+        Assert.True(result.ExitCode == ExitCodes.Ok, result.ToString());
+        // Shift+Tab from nothing comes to the last control, the floating route button (its lower edge at 940 px of 960):
+        // the ring runs 3 px under it, past a 3 px halo
+        Assert.False(ScreenshotColours.IsAt(menu, 270, 944, Palette.Primary), "a ring before any key");
+        Assert.True(ScreenshotColours.IsAt(ring, 270, 944, Palette.Primary), "no ring under the route button");
+        Assert.True(ScreenshotColours.IsAt(ring, 270, 941, Palette.Card), "no halo between the button and its ring");
+        // Enter pressed it
+        Assert.Contains(MenuTexts.ObjectsHeading, File.ReadAllLines(route + ".txt"));
     }
 
     [WindowFact]
