@@ -25,9 +25,6 @@ public static class ArOnboarding
     public const float EyePitchDegrees = 32;
     public const float FieldOfView = 45;
 
-    /// <summary>How far ahead on the ground the no-surface control puts the model: inside the ruler's good band from this eye.</summary>
-    public const float AheadMetres = 1.7f;
-
     private const float Margin = 48;
     private const float StartCardWidth = 1100;
     private const float ScanCardWidth = 1100;
@@ -46,9 +43,10 @@ public static class ArOnboarding
     /// Builds the onboarding under the canvas and the camera with the placement under the world, and hands them to
     /// the scene controller; returns the objects the lite edition hides.
     /// </summary>
+    /// <param name="aheadMetres">How far ahead on the ground the no-surface control puts the model.</param>
     /// <param name="placed">Runs once the model stands, with the placement that made it.</param>
     public static SceneObject[] Compose(SceneObject canvas, SceneObject world, SceneController controller, string startTitle,
-        Prefab silhouette, Prefab model, Action<MakeAppearOnPlaneCustomNewTrack> placed)
+        Prefab silhouette, Prefab model, float aheadMetres, Action<MakeAppearOnPlaneCustomNewTrack> placed)
     {
         var ui = UiKit.Stretched(canvas, "Onboarding");
         var ar = world.AddChild("Ar");
@@ -58,7 +56,7 @@ public static class ArOnboarding
         ar.SetActive(false);
         controller.startOnboard = StartPanel(ui, startTitle, controller);
         var track = UiKit.Stretched(ui, "Track");
-        Search(track, placement, placed);
+        Search(track, placement, aheadMetres, placed);
         After(track, placement, placed);
         controller.trackOnboard = track;
         controller.arCamera = ar;
@@ -97,7 +95,8 @@ public static class ArOnboarding
     }
 
     /// <summary>The guidance while the surface is sought, at the top so the ground in the middle stays in view.</summary>
-    private static void Search(SceneObject track, MakeAppearOnPlaneCustomNewTrack placement, Action<MakeAppearOnPlaneCustomNewTrack> placed)
+    private static void Search(SceneObject track, MakeAppearOnPlaneCustomNewTrack placement, float aheadMetres,
+        Action<MakeAppearOnPlaneCustomNewTrack> placed)
     {
         var top = new Vector2(0.5f, 0);
         var card = UiKit.Card(UiKit.Placed(track, "Search", top, new Vector2(0, Margin), new Vector2(ScanCardWidth, 0), top), 40, 16);
@@ -117,7 +116,7 @@ public static class ArOnboarding
         UiKit.TextRow(none, "Text", ArOnboardingTexts.NoSurfaceText, TextStyle.Body, TextAlign.Top);
         UiKit.ButtonRow(none, "PlaceAhead", ArOnboardingTexts.PlaceAhead, () =>
         {
-            placement.CreateModelAhead(AheadMetres);
+            placement.CreateModelAhead(aheadMetres);
             placed(placement);
         });
         none.SetActive(false);

@@ -26,7 +26,10 @@ public static class K52DemoScene
     public const string Story = Name + "/Story";
 
     /// <summary>On the street the gun is a model under a metre across, to walk round within the ruler's few metres.</summary>
-    public const float PlacedScale = 0.15f;
+    public const float PlacedScale = 0.12f;
+
+    /// <summary>With no surface found the gun goes this far ahead: low in the view, on the street rather than over the monument.</summary>
+    public const float AheadMetres = 0.9f;
 
     private const float PanelWidth = 900;
 
@@ -51,7 +54,7 @@ public static class K52DemoScene
 
         var controller = root.Add<SceneController>();
         controller.hideWhenLite = ArOnboarding.Compose(root, world, controller, K52DemoSceneTexts.PlaceTitle,
-            SilhouetteModel.Of(TurnedGun, PlacedScale), new Prefab("Gun", TurnedGun), _ => story.SetActive(true));
+            SilhouetteModel.Of(TurnedGun, PlacedScale), new Prefab("Gun", TurnedGun), AheadMetres, _ => story.SetActive(true));
         controller.unhideWhenLite = [field, story];
     }
 

@@ -32,6 +32,9 @@ public static class TankDefeatScene
     /// <summary>On the street the stage, built in metres, is shrunk to a couple of metres across.</summary>
     public const float PlacedScale = 0.06f;
 
+    /// <summary>With no surface found the stage goes this far ahead: high enough in the view to stay above the question card.</summary>
+    public const float AheadMetres = 1.7f;
+
     /// <summary>Where the tank stops: the arrival distance short of its approach point, straight up the field.</summary>
     private static readonly Vector3 Stop = new(5, 0, -20);
 
@@ -53,7 +56,7 @@ public static class TankDefeatScene
         play.SetActive(false);
         var controller = root.Add<SceneController>();
         controller.hideWhenLite = ArOnboarding.Compose(root, world, controller, ArOnboardingTexts.PlaceBattle,
-            SilhouetteModel.Of(o => StageOutline(TurnedStage(o)), PlacedScale), new Prefab("StagePlace", o => TurnedStage(o)), placement =>
+            SilhouetteModel.Of(o => StageOutline(TurnedStage(o)), PlacedScale), new Prefab("StagePlace", o => TurnedStage(o)), AheadMetres, placement =>
             {
                 // The game runs in metres as built; the camera steps into the stage's frame instead of the stage shrinking.
                 if (Camera.Of(placement.Game) is { } camera && placement.CreatedObject?.ChildNamed(StageFrame) is { } frame)

@@ -115,9 +115,10 @@ public sealed class CameraSceneTests
         var gun = host.Find("Gun").Transform.Position;
         var eye = Camera.Of(host.Game)!;
         var pixel = eye.WorldToScreenPoint(gun, host.Game.Screen.PixelSize)!.Value;
-        // on the ground the set distance ahead, in the upper part of the view above the ruler
-        Assert.Equal(ArOnboarding.AheadMetres, new Vector2(gun.X - eye.Owner.Transform.Position.X, gun.Z - eye.Owner.Transform.Position.Z).Length(), 3);
-        Assert.True(gun.Y == 0 && pixel.Y > 0 && pixel.Y < host.Game.Screen.PixelSize.Y / 2, pixel.ToString());
+        // on the ground the demo's distance ahead, in the lower middle of the view
+        Assert.Equal(K52DemoScene.AheadMetres, new Vector2(gun.X - eye.Owner.Transform.Position.X, gun.Z - eye.Owner.Transform.Position.Z).Length(), 3);
+        var screen = host.Game.Screen.PixelSize;
+        Assert.True(gun.Y == 0 && pixel.Y > screen.Y / 2 && pixel.Y < screen.Y && MathF.Abs(pixel.X - screen.X / 2) < 1, pixel.ToString());
         // and the story goes on as after any placement
         Assert.True(Narrating(host) && host.IsShown(Info));
     }
