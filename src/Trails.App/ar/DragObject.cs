@@ -1,4 +1,5 @@
 using System.Numerics;
+using Trails.App.Ar.Behaviours;
 using Trails.Engine.Core;
 using Trails.Engine.UI;
 using Trails.Engine.World;
@@ -31,6 +32,8 @@ public sealed class DragObject : Component, IPointerDownHandler, IDragHandler
     {
         ObjectSiluet?.SetActive(true);
         CreateButton?.SetActive(true);
+        // The handle faces the camera once more as the surface shows, then keeps that heading while dragged.
+        if (Owner.Get<RotateToObject>() is { } facing) facing.Once = true;
     }
 
     public void OnPointerDown(PointerEvent e) => Press(ToPixels(e.Position));

@@ -1,10 +1,13 @@
 using Trails.Engine.Core;
+using Trails.Engine.UI;
 
 namespace Trails.App.Ar;
 
 /// <summary>
 /// Hands the platform's surface tracking to the placement components every frame: the found flag to both,
 /// the hit point and distance to the silhouette. The placement components never read the tracker themselves.
+/// While the pointer rests on a control the silhouette holds its place: on the desktop the pointer is the
+/// camera's aim, and reaching for the create control must not drag the silhouette after it.
 /// </summary>
 public sealed class TrackedSurfaceInputs : Component
 {
@@ -17,7 +20,11 @@ public sealed class TrackedSurfaceInputs : Component
         if (Drag != null) Drag.PlaneCreated = surfaces.SurfaceFound;
         if (Silhouette == null) return;
         Silhouette.PlaneCreated = surfaces.SurfaceFound;
+        if (OverControl()) return;
         Silhouette.hitPose = surfaces.HitPoint;
         Silhouette.DistanceToPlane = surfaces.Distance;
     }
+
+    private bool OverControl() =>
+        Game.Scenes.Active is { } scene && HitTest.Pick(scene.Roots, Game.Input.PointerPosition) != null;
 }

@@ -12,31 +12,68 @@ using Trails.Engine.World;
 namespace Trails.App.Scenes;
 
 /// <summary>
-/// The gun demo "K52Demo" in landscape: the gun with its crew standing on the ground before the camera,
-/// the information panel with the narration's text while it is read, then the closing panel that opens
-/// the picture quiz, so the object's own questions are still asked.
+/// The gun demo "K52Demo" in landscape. In the full edition the visitor first puts the gun with its crew down
+/// on the street seen through the camera; in the lite edition it stands on a drawn field from the start. Then
+/// the information panel with the narration's text while it is read, and the closing panel that opens the
+/// picture quiz, so the object's own questions are still asked.
 /// </summary>
 public static class K52DemoScene
 {
     public const string Name = "K52Demo";
     public const string NextScene = SceneNames.PictureQuiz;
+
+    /// <summary>The story's panels, shown once the gun stands.</summary>
+    public const string Story = Name + "/Story";
+
+    /// <summary>On the street the gun is a model under a metre across, to walk round within the ruler's few metres.</summary>
+    public const float PlacedScale = 0.12f;
+
+    /// <summary>With no surface found the gun goes this far ahead: low in the view, on the street rather than over the monument.</summary>
+    public const float AheadMetres = 0.9f;
+
     private const float PanelWidth = 900;
+
+    /// <summary>Turned so the camera in front of it sees the gun three-quarters on, as the drawn field's camera does.</summary>
+    private const float PlacedTurn = -0.52f;
 
     public static void Compose(Scene scene, Func<AudioClip?> narration)
     {
         var root = BattleScene.LandscapeCanvas(scene, Name);
         var world = scene.CreateRoot("World");
         world.AddChild("Sun").Add(new WorldLight { Direction = Vector3.Normalize(new Vector3(0.4f, -0.9f, -0.6f)), Ambient = 0.55f });
-        var camera = Camera(world);
-        Guns.AntiTankWithCrew.Instantiate(world);
+        var field = FieldStage(world);
 
-        var demo = root.Add(new K52Demo { questScene = NextScene });
-        demo.dictor = root.Add(new AudioSource { Clip = narration(), PlayOnStart = true });
-        demo.infoWindow = InfoPanel(root);
-        demo.winWindow = UiKit.CentreCard(root, "Close", K52DemoSceneTexts.CloseTitle, K52DemoSceneTexts.CloseText, PanelWidth, 48, out var card);
+        var story = UiKit.Stretched(root, "Story");
+        var demo = story.Add(new K52Demo { questScene = NextScene });
+        demo.dictor = story.Add(new AudioSource { Clip = narration(), PlayOnStart = true });
+        demo.infoWindow = InfoPanel(story);
+        demo.winWindow = UiKit.CentreCard(story, "Close", K52DemoSceneTexts.CloseTitle, K52DemoSceneTexts.CloseText, PanelWidth, 48, out var card);
         UiKit.ButtonRow(card, "ToQuiz", K52DemoSceneTexts.ToQuiz, demo.LoadScene);
-        // The lite edition has no camera picture: the gun is not shown, the story and the quiz still are.
-        root.Add(new SceneController { hideWhenLite = [world, camera] });
+        // The narration waits for the gun: the story wakes, and its clip starts, when the gun stands.
+        story.SetActive(false);
+
+        var controller = root.Add<SceneController>();
+        controller.hideWhenLite = ArOnboarding.Compose(root, world, controller, K52DemoSceneTexts.PlaceTitle,
+            SilhouetteModel.Of(TurnedGun, PlacedScale), new Prefab("Gun", TurnedGun), AheadMetres, _ => story.SetActive(true));
+        controller.unhideWhenLite = [field, story];
+    }
+
+    private static void TurnedGun(SceneObject parent) =>
+        Guns.AntiTankWithCrew.Instantiate(parent).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, PlacedTurn);
+
+    /// <summary>The lite edition's gun: on a field under the sky, its own camera before it.</summary>
+    private static SceneObject FieldStage(SceneObject world)
+    {
+        var stage = world.AddChild("Field");
+        BattleSceneField.Build(stage);
+        Guns.AntiTankWithCrew.Instantiate(stage);
+        var obj = stage.AddChild("Camera");
+        obj.Add(new Camera { FieldOfView = 45, Near = 0.2f, Far = 200, BackdropTop = Rgba.Hex("#A9C4E2"), BackdropBottom = Rgba.Hex("#DCD6C4") });
+        var eye = new Vector3(3.2f, 1.8f, 5.5f);
+        obj.Transform.Position = eye;
+        obj.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0, 0.6f, 0) - eye), Vector3.UnitY);
+        stage.SetActive(false);
+        return stage;
     }
 
     private static SceneObject InfoPanel(SceneObject root)
@@ -46,15 +83,5 @@ public static class K52DemoScene
         UiKit.TextRow(card, "Title", K52DemoSceneTexts.InfoTitle, TextStyle.Heading).ShrinkBeforeWrap = true;
         UiKit.TextRow(card, "Text", K52DemoSceneTexts.Narration, TextStyle.Body);
         return panel;
-    }
-
-    private static SceneObject Camera(SceneObject world)
-    {
-        var obj = world.AddChild("Camera");
-        obj.Add(new Camera { FieldOfView = 45, Near = 0.2f, Far = 200, BackdropTop = Rgba.Hex("#A9C4E2"), BackdropBottom = Rgba.Hex("#DCD6C4") });
-        var eye = new Vector3(3.2f, 1.8f, 5.5f);
-        obj.Transform.Position = eye;
-        obj.Transform.Rotation = Transform.LookRotation(Vector3.Normalize(new Vector3(0, 0.6f, 0) - eye), Vector3.UnitY);
-        return obj;
     }
 }

@@ -3,6 +3,8 @@ namespace Trails.App.Scenes;
 /// <summary>The gun demo's words, read aloud and shown.</summary>
 public static class K52DemoSceneTexts
 {
+    public const string PlaceTitle = "Поставьте сорокапятку рядом с\u00A0собой";
+
     public const string InfoTitle = "45-мм противотанковая пушка";
 
     public const string Narration =

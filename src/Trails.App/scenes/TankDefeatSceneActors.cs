@@ -22,11 +22,14 @@ public static class TankDefeatSceneActors
     /// <summary>Metres per second: the scene is built in metres, so the tank comes up at a walking tank's pace.</summary>
     private const float DriveSpeed = 9;
 
+    /// <summary>The gun turned up the field, a little towards where the tank stops.</summary>
+    public static readonly Quaternion GunHeading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.3f);
+
     public static K52DefeatController Gun(SceneObject stage, Vector3 at, SoundBook sounds)
     {
         var obj = Guns.AntiTank.Instantiate(stage);
         obj.Transform.LocalPosition = at;
-        obj.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI - 0.3f);
+        obj.Transform.LocalRotation = GunHeading;
         var paint = Paint(obj);
         var anim = obj.Add<Animator>();
         foreach (var state in new[] { TankDefeatGame.IdleState, TankDefeatGame.ShootState, TankDefeatGame.DestroyedState })

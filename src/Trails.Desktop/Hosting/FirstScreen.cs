@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.App;
+using Trails.App.Startup;
 using Trails.Desktop.Fonts;
 using Trails.Desktop.Rendering;
 using Trails.Desktop.Settings;
@@ -28,7 +29,12 @@ public sealed class FirstScreen(Game game, TextDrawer text)
         var game = new Game(services);
         TrailsApp.Register(game, config);
         game.Screen.PixelSize = new Vector2(size.Width, size.Height);
-        if (open != null) open(game);
+        if (open != null)
+        {
+            // A scene opened directly skips the preloader, which is what stores the edition for the camera scenes.
+            services.Preferences.SetInt(ProgressKeys.Lite, config.Lite ? 1 : 0);
+            open(game);
+        }
         else game.Start(TrailsApp.FirstScene);
         var text = TextDrawer.For(measurer);
         var list = new DrawList();

@@ -1,6 +1,4 @@
-using Trails.App;
 using Trails.App.Scenes;
-using Trails.Engine.Core;
 
 namespace Trails.Desktop.Hosting;
 
@@ -16,14 +14,5 @@ public static class ViewTankCommand
     private const string Object = "r1_vechny_ogon";
     private const int QuestionType = 1012;
 
-    public static int Run(string[] args) => DesktopApp.Run([.. args, "--no-embedded-server"], Open);
-
-    private static void Open(Game game)
-    {
-        ViewBattleCommand.OpenFirstRoute(game, Object);
-        var shared = game.Process.Get<SharedValues>();
-        shared.type = QuestionType;
-        shared.isFinal = false;
-        game.Start(SceneNames.TankDefeat);
-    }
+    public static int Run(string[] args) => QuestViewCommand.Run(args, Object, QuestionType, SceneNames.TankDefeat);
 }

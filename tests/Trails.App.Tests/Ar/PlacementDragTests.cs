@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.App.Ar;
+using Trails.App.Ar.Behaviours;
 using Trails.Engine.Core;
 using Trails.Engine.Testing;
 using Trails.Engine.World;
@@ -10,6 +11,7 @@ public sealed class PlacementDragTests
 {
     private readonly TestHost _host = new();
     private DragObject _drag = null!;
+    private RotateToObject _facing = null!;
     private SceneObject _siluet = null!, _button = null!;
 
     public PlacementDragTests()
@@ -34,6 +36,7 @@ public sealed class PlacementDragTests
                 ObjectSiluet = _siluet,
                 CreateButton = _button,
             });
+            _facing = handle.Add<RotateToObject>();
         });
         _host.Game.Scenes.Load("Drag");
         _host.Step(2);
@@ -61,17 +64,25 @@ public sealed class PlacementDragTests
     }
 
     [Fact]
-    public void The_poll_shows_the_silhouette_and_control_once_a_surface_is_found()
+    public void The_poll_shows_the_silhouette_and_control_once_a_surface_is_found_and_the_handle_stops_turning()
     {
         _host.StepSeconds(2);
-        // no surface yet: nothing is offered
+        // no surface yet: nothing is offered, and the handle keeps turning to the camera
         Assert.False(_siluet.ActiveSelf || _button.ActiveSelf);
+        Assert.True(_facing.Enabled);
 
         _drag.PlaneCreated = true;
         _host.StepSeconds(0.5);
 
         // the next half-second poll shows both
         Assert.True(_siluet.ActiveSelf && _button.ActiveSelf);
+        // and the handle turns to the camera one last time, then stops
+        _host.Step();
+        Assert.True(_facing.Once && !_facing.Enabled);
+        var heading = _drag.Owner.Transform.Rotation;
+        _drag.Owner.Transform.Position = new Vector3(-3, 0, 4);
+        _host.Step();
+        Assert.Equal(heading, _drag.Owner.Transform.Rotation);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Trails.App.Profile;
 using Trails.App.Quiz;
 using Trails.App.Quiz.Tank;
 using Trails.App.Scenes;
+using Trails.App.Tests.Ar;
 using Trails.App.Tests.Menu;
 using Trails.App.Tests.Onboarding;
 using Trails.App.Tests.Quest;
@@ -38,7 +39,7 @@ public sealed class JourneyTests
 
     /// <summary>The tank game's win: two right answers scored on their panels, the third with the win.</summary>
     private const int TankPoints = QuestionsDefeatController.Turns;
-    private const string Tank = "TankDefeat/Game";
+    private const string Tank = TankDefeatScene.Play + "/Game";
     private const string TankRight = Tank + "/Question/Answers/Answer1";
     private const string TankNext = Tank + "/Right/Next";
     private const string TankWin = Tank + "/Win";
@@ -185,6 +186,7 @@ public sealed class JourneyTests
     /// <summary>The tank called in, three right answers as each question comes up, then back to the menu from the win panel.</summary>
     private static void PlayTank(JourneyHost app)
     {
+        PutDown(app, TankDefeatScene.Name);
         app.Tap(Tank + "/Start/Card/Go");
         for (int turn = 0; turn < QuestionsDefeatController.Turns; turn++)
         {
@@ -201,10 +203,24 @@ public sealed class JourneyTests
     /// <summary>The narration heard out, then the closing panel's way on to the picture quiz, played as any other.</summary>
     private static void PlayDemo(JourneyHost app)
     {
-        app.StepUntil(() => app.IsShown(K52DemoScene.Name + "/Close"));
-        app.Tap(K52DemoScene.Name + "/Close/Card/ToQuiz");
+        PutDown(app, K52DemoScene.Name);
+        app.StepUntil(() => app.IsShown(K52DemoScene.Story + "/Close"));
+        app.Tap(K52DemoScene.Story + "/Close/Card/ToQuiz");
         app.StepUntil(() => app.SceneName == Quiz);
         PlayQuiz(app);
+    }
+
+    /// <summary>The full edition's camera scene: past the start panel, the ground found ahead, the model put down where the silhouette stands.</summary>
+    private static void PutDown(JourneyHost app, string scene)
+    {
+        // the scene's first frame sets it up, the start panel with it
+        app.Step();
+        app.Tap(Placing.Onboarding(scene) + "/Start/Card/Next");
+        // the pointer, which stands for the aim, goes from where the start control was to the ground above the ruler
+        app.Game.Ui.PointerMove(app.Game.Screen.PixelsToCanvas(app.Game.Screen.PixelSize * Placing.OnTheGround));
+        app.Doubles.Surfaces.HitAt(Placing.Spot, Placing.SpotDistance);
+        app.StepUntil(() => app.IsShown(Placing.Create(scene)));
+        app.Tap(Placing.Create(scene));
     }
 
     /// <summary>Three right answers, pressed wherever the shuffle put them, then back to the menu from the win panel.</summary>

@@ -1,6 +1,7 @@
 using Trails.App.Art;
 using Trails.App.Quiz;
 using Trails.App.Scenes;
+using Trails.App.Tests.Ar;
 using Trails.Engine.Audio;
 using Trails.Engine.Testing;
 
@@ -8,9 +9,10 @@ namespace Trails.App.Tests.Quiz;
 
 public sealed class K52DemoTests
 {
-    private const string Info = "K52Demo/Info";
-    private const string Close = "K52Demo/Close";
+    private const string Info = K52DemoScene.Story + "/Info";
+    private const string Close = K52DemoScene.Story + "/Close";
 
+    /// <summary>The demo started; in the full edition the gun is put down first, as the visitor would.</summary>
     private static TestHost Start(AudioClip? narration, int lite = 0)
     {
         var host = new TestHost();
@@ -19,6 +21,7 @@ public sealed class K52DemoTests
         host.Game.Scenes.Register(K52DemoScene.Name, scene => K52DemoScene.Compose(scene, () => narration));
         host.Game.Start(K52DemoScene.Name);
         host.Step();
+        if (lite == 0) Placing.PutDown(host, K52DemoScene.Name);
         return host;
     }
 
@@ -55,13 +58,18 @@ public sealed class K52DemoTests
     }
 
     [Fact]
-    public void The_lite_edition_hides_the_gun_and_keeps_the_story()
+    public void The_lite_edition_skips_the_placement_and_tells_the_story_over_the_drawn_field()
     {
-        var host = Start(null, lite: 1);
-        // no camera picture in the lite edition
-        Assert.False(host.IsShown("World"));
-        // the demo itself still runs to its closing panel
+        var host = Start(new AudioClip("n", 100, new float[100]), lite: 1);
         host.Step();
+        // no onboarding and no camera picture: the gun stands on the drawn field
+        Assert.False(host.IsShown(K52DemoScene.Name + "/Onboarding") || host.IsShown("World/Ar"));
+        Assert.True(host.IsShown("World/Field"));
+        // the narration starts at once, with its panel
+        Assert.Equal(["n"], host.Audio.Played.Select(p => p.Clip).ToArray());
+        Assert.True(host.IsShown(Info));
+        // and the demo runs on to its closing panel
+        host.StepSeconds(1);
         Assert.True(host.IsShown(Close));
     }
 
