@@ -19,6 +19,7 @@ public static class Subcommands
         [ViewModelsCommand.Name] = ViewModelsCommand.Run,
         [ViewBattleCommand.Name] = ViewBattleCommand.Run,
         [ViewTankCommand.Name] = ViewTankCommand.Run,
+        [Video.RoutePicturesCommand.Name] = Video.RoutePicturesCommand.Run,
     };
 
     /// <summary>Runs the subcommand named by the first word; null when the first word names none.</summary>
