@@ -16,6 +16,9 @@ public sealed class FakeVideo : IVideoService
     /// <summary>Set to make every stream fail the way a machine without a decoder does.</summary>
     public VideoFault Fault { get; set; }
 
+    /// <summary>While set, streams decode nothing, as a slow decoder or a video still on its way.</summary>
+    public bool Stalled { get; set; }
+
     public List<(string Url, int Width, int Height, long FirstFrame)> Opened { get; } = new();
 
     public int Closed { get; private set; }
@@ -49,7 +52,7 @@ public sealed class FakeVideo : IVideoService
 
         public long Present(long frame, FrameTexture target)
         {
-            if (Fault != VideoFault.None || frame < firstFrame || frame == _written) return _written;
+            if (Fault != VideoFault.None || video.Stalled || frame < firstFrame || frame == _written) return _written;
             _written = Math.Min(frame, _count - 1);
             var pixels = _frame ??= new byte[target.Pixels.Length];
             pixels[0] = (byte)_written;
