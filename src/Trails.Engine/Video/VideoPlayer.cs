@@ -21,6 +21,9 @@ public sealed class VideoPlayer : Component
     /// <summary>Larger images get frames of this size at most, scaled up when drawn: decoding more costs more than it shows.</summary>
     public const int MaxWidth = 1920, MaxHeight = 1080;
 
+    /// <summary>How far back a seek may go and still be served by the run going on.</summary>
+    private const long JustShownFrames = 2;
+
     private string _url = "";
     private IVideoStream? _stream;
     private long _runStart, _shown = -1;
@@ -83,8 +86,11 @@ public sealed class VideoPlayer : Component
         if (FrameCount > 0) frame = Math.Min(frame, FrameCount - 1);
         frame = Math.Max(0, frame);
         if (frame == Frame) return;
+        // Back to where this run has just been (a slider held still while the video plays on): the run goes on
+        // from there and the picture stays put, with no new decoder for every frame of the hold.
+        bool justShown = _stream != null && !_reopen && frame <= _shown && _shown - frame <= JustShownFrames;
         MoveTo(frame);
-        _reopen = true;
+        if (!justShown) _reopen = true;
     }
 
     protected internal override void OnUpdate()
