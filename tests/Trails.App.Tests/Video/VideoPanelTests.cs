@@ -126,6 +126,19 @@ public sealed class VideoPanelTests
     }
 
     [Fact]
+    public void A_click_on_the_slider_seeks_there_although_press_and_release_come_in_one_frame()
+    {
+        Open();
+        Host.Step(10);
+
+        Host.Tap(Track);
+        Host.Step();
+
+        Assert.False(Video.pressedOnSlider);
+        Assert.Equal(500L, Host.Video.Opened[^1].FirstFrame);
+    }
+
+    [Fact]
     public void Dragging_the_slider_keeps_it_held_until_the_drag_ends()
     {
         Open();
@@ -142,7 +155,7 @@ public sealed class VideoPanelTests
         Assert.Equal(0.5f, Video.timeFinder!.Value, 2);
 
         Host.Game.Ui.PointerUp(start + new Vector2(track.Width * 0.3f, 0));
-        Host.Step();
+        Host.Step(2);
         Assert.False(Video.pressedOnSlider);
     }
 
