@@ -75,7 +75,7 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
         string size = string.Create(CultureInfo.InvariantCulture, $"{width}:{height}");
         foreach (var a in new[]
                  {
-                     "-an", "-sn", "-dn", "-vf", $"scale={size}:force_original_aspect_ratio=increase,crop={size}",
+                     "-an", "-sn", "-dn", "-vf", $"scale={size}:force_original_aspect_ratio=increase:flags=bilinear,crop={size}",
                      // Frames as the video has them, neither doubled nor dropped: run frame k is video frame first + k.
                      "-fps_mode", "passthrough", "-pix_fmt", "rgba", "-f", "rawvideo", "pipe:1",
                  })
