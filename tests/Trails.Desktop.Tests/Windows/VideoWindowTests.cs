@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Trails.App.Art;
 using Trails.App.Video;
 using Trails.Desktop.Hosting;
@@ -53,7 +52,7 @@ public sealed class VideoWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtu
 
         Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
         // the video fills the turned window under its controls
-        Assert.Equal((960, 540), Size(playing));
+        Assert.Equal((960, 540), ScreenshotColours.Size(playing));
         Assert.Contains(VideoTexts.Skip, File.ReadAllLines(playing + ".txt"));
         Assert.True(ScreenshotColours.Share(playing, Rgba.Black) < 0.2, "the video is not drawn");
         // five idle seconds later the controls are gone, the video still there
@@ -61,10 +60,12 @@ public sealed class VideoWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtu
         Assert.True(ScreenshotColours.Share(faded, Palette.Primary) < ScreenshotColours.Share(playing, Palette.Primary) / 4);
         Assert.True(ScreenshotColours.Share(faded, Rgba.Black) < 0.2, "the video is not drawn");
         // paused after the seek: another picture than at the start, and it holds
-        Assert.False(SamePixels(playing, paused), "the seek did not move the picture");
-        Assert.True(SamePixels(paused, later), "the paused picture moved");
+        double moved = ScreenshotColours.ChangedShare(playing, paused);
+        Assert.True(moved > 0.2, $"the picture after the seek is the one from the start ({moved:P1} changed)\n{run}");
+        // (a frame decoded late may still land after the pause: the slide stays, but for its encoding noise)
+        Assert.InRange(ScreenshotColours.ChangedShare(paused, later), 0, 0.02);
         // closed, the window is portrait again
-        Assert.Equal((540, 960), Size(closed));
+        Assert.Equal((540, 960), ScreenshotColours.Size(closed));
         Assert.DoesNotContain("Video:", run.StdErr);
     }
 
@@ -92,39 +93,7 @@ public sealed class VideoWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtu
         Assert.True(run.ExitCode == ExitCodes.Ok, run.ToString());
         string drawn = string.Join(' ', File.ReadAllLines(shot + ".txt")).Replace('\u00A0', ' ');
         Assert.Contains("не установлен ffmpeg", drawn);
-        Assert.Equal((540, 960), Size(closed));
+        Assert.Equal((540, 960), ScreenshotColours.Size(closed));
         Assert.Contains("ffmpeg and ffprobe are needed", File.ReadAllText(Path.Combine(_temp.File("data"), DesktopApp.LogFileName)));
-    }
-
-    private static (int Width, int Height) Size(string png)
-    {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            return (image.Width, image.Height);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private static bool SamePixels(string a, string b)
-    {
-        var first = Raylib.LoadImage(a);
-        var second = Raylib.LoadImage(b);
-        try
-        {
-            if (first.Width != second.Width || first.Height != second.Height) return false;
-            for (int y = 0; y < first.Height; y += 2)
-            for (int x = 0; x < first.Width; x += 2)
-                if (!Raylib.GetImageColor(first, x, y).Equals(Raylib.GetImageColor(second, x, y))) return false;
-            return true;
-        }
-        finally
-        {
-            Raylib.UnloadImage(first);
-            Raylib.UnloadImage(second);
-        }
     }
 }
