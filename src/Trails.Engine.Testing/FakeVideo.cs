@@ -16,7 +16,7 @@ public sealed class FakeVideo : IVideoService
     /// <summary>Set to make every stream fail the way a machine without a decoder does.</summary>
     public VideoFault Fault { get; set; }
 
-    /// <summary>While set, streams decode nothing, as a slow decoder or a video still on its way.</summary>
+    /// <summary>While set, streams decode nothing and know neither rate nor count, as a video still on its way.</summary>
     public bool Stalled { get; set; }
 
     public List<(string Url, int Width, int Height, long FirstFrame)> Opened { get; } = new();
@@ -45,8 +45,8 @@ public sealed class FakeVideo : IVideoService
 
         public int Width { get; } = width;
         public int Height { get; } = height;
-        public double FrameRate { get; } = video.Fault == VideoFault.None ? video.FrameRate : 0;
-        public long FrameCount => Fault == VideoFault.None ? _count : 0;
+        public double FrameRate => Fault == VideoFault.None && !video.Stalled ? video.FrameRate : 0;
+        public long FrameCount => Fault == VideoFault.None && !video.Stalled ? _count : 0;
         public VideoFault Fault { get; } = video.Fault;
         public bool Ended => Fault != VideoFault.None || _written >= _count - 1;
 

@@ -101,7 +101,8 @@ public sealed class VideoPlayer : Component
         bool open = _stream == null ? IsPlaying || _reopen : _reopen && Game.Time.RealTime - _openedAt >= SeekInterval;
         if (open) Open(Target, width, height);
         if (_stream == null) return;
-        FrameCount = _stream.FrameCount;
+        // A new run of the same video may not know the count yet: the one learnt before still holds.
+        if (_stream.FrameCount > 0) FrameCount = _stream.FrameCount;
         Fault = _stream.Fault;
         Advance(_stream);
         _shown = _stream.Present(Frame, Texture!);

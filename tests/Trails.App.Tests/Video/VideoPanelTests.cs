@@ -125,17 +125,24 @@ public sealed class VideoPanelTests
         Assert.Equal(Player.Frame / 1000f, slider.Value, 3);
     }
 
-    [Fact]
-    public void A_click_on_the_slider_seeks_there_although_press_and_release_come_in_one_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_on_the_slider_seeks_there_although_press_and_release_come_in_one_frame(bool slowDecoder)
     {
         Open();
         Host.Step(10);
+        // a run that takes its time to learn the count, as ffmpeg does
+        Host.Video.Stalled = slowDecoder;
 
         Host.Tap(Track);
         Host.Step();
+        Host.Video.Stalled = false;
+        Host.StepSeconds(0.5);
 
         Assert.False(Video.pressedOnSlider);
         Assert.Equal(500L, Host.Video.Opened[^1].FirstFrame);
+        Assert.InRange(Player.Frame, 500, 515);
     }
 
     [Fact]

@@ -102,6 +102,23 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
+    public void A_new_run_that_does_not_know_the_count_yet_leaves_the_count_learnt_before()
+    {
+        var (host, player) = Start();
+        player.Play();
+        host.StepSeconds(VideoPlayer.SeekInterval);
+
+        host.Video.Stalled = true;
+        player.Seek(500);
+        host.Step(3);
+
+        // a slider reading the count meanwhile still seeks into the video, not to its start
+        Assert.Equal(2, host.Video.Opened.Count);
+        Assert.Equal(1000, player.FrameCount);
+        Assert.Equal(500, player.Frame);
+    }
+
+    [Fact]
     public void Seeks_dragged_along_start_a_few_runs_and_the_last_lands_where_the_drag_stopped()
     {
         var (host, player) = Start();
