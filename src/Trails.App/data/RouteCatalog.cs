@@ -78,7 +78,7 @@ public static class RouteCatalog
         string.Create(CultureInfo.InvariantCulture, $"{WalkingRouteBase}{latitude:F6}%2C{longitude:F6}");
 
     /// <summary>The route's video as the content server has it: a slideshow of its pictures made by scripts/make-route-videos.sh.</summary>
-    public static string VideoFile(int routeNumber) => string.Create(CultureInfo.InvariantCulture, $"route{routeNumber}.webm");
+    private static string VideoFile(int routeNumber) => string.Create(CultureInfo.InvariantCulture, $"route{routeNumber}.webm");
 
     private static RouteConfig Build(RouteData r, AppConfig config)
     {

@@ -13,6 +13,7 @@ public sealed class VideoFaultNotice : Component
     /// <summary>The box around the text, shown only with a fault.</summary>
     public SceneObject? box;
 
+    // No fault is "shown" before the first frame, so that frame sets the box either way.
     private VideoFault _shown = (VideoFault)(-1);
 
     protected override void OnUpdate()
