@@ -20,6 +20,8 @@ public static class Subcommands
         [ViewBattleCommand.Name] = ViewBattleCommand.Run,
         [ViewTankCommand.Name] = ViewTankCommand.Run,
         [ViewDemoCommand.Name] = ViewDemoCommand.Run,
+        [Video.RoutePicturesCommand.Name] = Video.RoutePicturesCommand.Run,
+        [Video.VideoCostCommand.Name] = Video.VideoCostCommand.Run,
     };
 
     /// <summary>Runs the subcommand named by the first word; null when the first word names none.</summary>

@@ -42,6 +42,7 @@ public sealed class TestHost
             Spreadsheet = Spreadsheet,
             Surfaces = Surfaces,
             Audio = Audio,
+            Video = Video,
         };
         Services = overrides?.Invoke(doubles) ?? doubles;
         Game = new Game(Services);
@@ -59,6 +60,7 @@ public sealed class TestHost
     public FakeSpreadsheet Spreadsheet { get; } = new();
     public FakeSurfaceTracker Surfaces { get; } = new();
     public RecordingAudio Audio { get; } = new();
+    public FakeVideo Video { get; } = new();
     public GameServices Services { get; }
     public Game Game { get; }
 

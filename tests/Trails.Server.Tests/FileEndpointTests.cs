@@ -15,6 +15,26 @@ public sealed class FileEndpointTests(ServedContent served) : IClassFixture<Serv
         Assert.Equal(ContentLayout.RouteFileBytes, await response.Content.ReadAsByteArrayAsync());
     }
 
+    [Theory]
+    [InlineData("Clip.webm", "video/webm")]
+    [InlineData("Clip.mp4", "video/mp4")]
+    public async Task ServesAVideoAsVideoAndAnswersARangeWithThatPartOnly(string name, string type)
+    {
+        using var client = new HttpClient { BaseAddress = served.BaseAddress };
+        var bytes = Enumerable.Range(0, 1000).Select(i => (byte)i).ToArray();
+        await File.WriteAllBytesAsync(Path.Combine(served.Layout.ContentDirectory, name), bytes);
+
+        using var request = new HttpRequestMessage(HttpMethod.Get, "file/" + name);
+        request.Headers.Range = new System.Net.Http.Headers.RangeHeaderValue(500, 599);
+        using var response = await client.SendAsync(request);
+
+        // a player seeking in the video gets the part it asked for, and knows the whole length
+        Assert.Equal(206, (int)response.StatusCode);
+        Assert.Equal(type, response.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(1000, response.Content.Headers.ContentRange?.Length);
+        Assert.Equal(bytes[500..600], await response.Content.ReadAsByteArrayAsync());
+    }
+
     [Fact]
     public async Task ServesALinkThatEndsInTheFolderAsItsTarget()
     {

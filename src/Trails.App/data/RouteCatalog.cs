@@ -68,7 +68,7 @@ public static class RouteCatalog
     /// objects until a copy is added to a scene object, so tools such as the content checker can read
     /// them without a running game.
     /// </summary>
-    public static RouteConfig[] Templates(AppConfig config) => Array.ConvertAll(Routes, r => Build(r, config.StoreUrl));
+    public static RouteConfig[] Templates(AppConfig config) => Array.ConvertAll(Routes, r => Build(r, config));
 
     /// <summary>The routes' titles in carousel order, for pictures drawn before any route file is read (the diplomas).</summary>
     public static string[] Titles() => Array.ConvertAll(Routes, r => r.Title);
@@ -77,7 +77,10 @@ public static class RouteCatalog
     public static string WalkingRouteUrl(double latitude, double longitude) =>
         string.Create(CultureInfo.InvariantCulture, $"{WalkingRouteBase}{latitude:F6}%2C{longitude:F6}");
 
-    private static RouteConfig Build(RouteData r, string storeUrl)
+    /// <summary>The route's video as the content server has it: a slideshow of its pictures made by scripts/make-route-videos.sh.</summary>
+    private static string VideoFile(int routeNumber) => string.Create(CultureInfo.InvariantCulture, $"route{routeNumber}.webm");
+
+    private static RouteConfig Build(RouteData r, AppConfig config)
     {
         // The key name also reaches the visitor ("Маршрут 1 пройден."), so it is the route's number.
         string routeName = r.Number.ToString(CultureInfo.InvariantCulture);
@@ -94,6 +97,8 @@ public static class RouteCatalog
             objectsCount = r.Stops.Length,
             minutesCount = r.Minutes,
             distanceCount = r.DistanceKm,
+            canVideo = true,
+            videoUrl = $"{config.ContentBaseUrl}/file/{VideoFile(r.Number)}",
             serverRouteNumber = r.Number,
             nameKey = RouteTitleKey,
             mainTextKey = RouteMainTextKey,
@@ -101,7 +106,7 @@ public static class RouteCatalog
             shareTex = mainPicture,
             shareText = $"Приглашаю пройти маршрут памяти «{r.Title}» {AcrossTown}: " +
                         $"{r.Stops.Length}\u00A0памятных мест, задания у\u00A0каждого и\u00A0итоговая викторина.",
-            shareUrl = storeUrl,
+            shareUrl = config.StoreUrl,
             finalVictorineQuestionsIndex = r.FinalQuestionType,
             finalVictorineSceneName = FinalQuizScene,
         };

@@ -6,7 +6,7 @@ namespace Trails.App.Guide;
 
 /// <summary>
 /// Starting an object's quest, taking its result in when the menu comes back, completing the route,
-/// the final quiz, the build-route control and the review award.
+/// the final quiz, the build-route control, the review award and the video button.
 /// </summary>
 public sealed partial class MenuController
 {
@@ -143,6 +143,14 @@ public sealed partial class MenuController
         OpenWindow(MainWindow);
         AddToInt(RouteKeys.Score(Shared.currentRouteName), scoreOnRateSend);
         UpdateStats();
+    }
+
+    /// <summary>The video button of the route summary: the video panel opens and plays the open route's video.</summary>
+    public void OpenVideo()
+    {
+        if (video == null) return;
+        video.Owner.SetActive(true);
+        video.OnPlay();
     }
 
     private void Attention(SceneObject? window)

@@ -45,6 +45,7 @@ public sealed partial class MenuController
         if (mapImg != null && pictures != null) mapImg.Sprite = pictures.Map(route);
         audioBtn?.SetActive(route.canAudio);
         videoBtn?.SetActive(route.canVideo);
+        if (video?.videoPlayer is { } player) player.Url = route.videoUrl;
         shared.textFileName = route.textsFileName;
         LoadRouteStats();
         mainText.Show(route.mainText);

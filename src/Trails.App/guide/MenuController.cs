@@ -2,6 +2,7 @@ using System.Numerics;
 using Trails.App.Profile;
 using Trails.App.Server;
 using Trails.App.Startup;
+using Trails.App.Video;
 using Trails.Engine.Core;
 using Trails.Engine.Timing;
 using Trails.Engine.UI;
@@ -112,6 +113,7 @@ public sealed partial class MenuController : Component
     public ServerConnectionController? server;
     public GodModeController? godMode;
     public FixScoreController? fixScore;
+    public VideoController? video;
 
     /// <summary>Where the open route's copy lives; destroyed with the copy when another route opens.</summary>
     private SceneObject? _routeHolder;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Trails.App.Art;
 using Trails.App.Guide;
 using Trails.App.Profile;
+using Trails.App.Video;
 using Trails.Engine.Core;
 using Trails.Engine.UI;
 
@@ -85,6 +86,7 @@ public static class MenuMainWindow
         var media = UiKit.WrappingRow(card, "Media");
         hub.audioBtn = UiKit.Chip(media, "Audio", sprites.Icon("speaker"), MenuTexts.AudioGuide).Owner.Parent;
         hub.videoBtn = UiKit.Chip(media, "Video", sprites.Icon("film"), MenuTexts.Video).Owner.Parent;
+        if (hub.videoBtn != null) VideoPanel.OpensFrom(hub.videoBtn, hub);
         card.Add(new CollapseWhenEmpty { row = media });
 
         hub.mainText = UiKit.TextRow(card, "Text", "", TextStyle.Body);

@@ -6,6 +6,7 @@ using Trails.App.Profile;
 using Trails.App.Server;
 using Trails.App.Startup;
 using Trails.Engine.Audio;
+using Trails.App.Video;
 using Trails.Engine.Core;
 using Trails.Engine.Scenes;
 using Trails.Engine.UI;
@@ -45,6 +46,7 @@ public static class MenuScene
         var profile = MenuProfileWindow.Build(windows, hub, player, sprites, track);
         hub.windows = [main, route, about, obj, howTo, profile];
         foreach (var w in hub.windows) w.SetActive(false);
+        hub.video = VideoPanel.Build(root, sprites);
         hub.server = hubObj.Add(new ServerConnectionController
         {
             menu = hub,

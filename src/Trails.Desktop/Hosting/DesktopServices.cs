@@ -3,6 +3,7 @@ using Trails.App;
 using Trails.Desktop.Audio;
 using Trails.Desktop.Platform;
 using Trails.Desktop.Settings;
+using Trails.Desktop.Video;
 using Trails.Engine.Platform;
 using Trails.Engine.Services;
 using Trails.Engine.Storage;
@@ -15,12 +16,14 @@ public sealed class DesktopServices : IDisposable
     private readonly SqlitePreferences _store;
     private readonly HttpClientService _http;
     private readonly RaylibAudio _audio;
+    private readonly FfmpegVideo _video;
 
-    private DesktopServices(SqlitePreferences store, HttpClientService http, RaylibAudio audio, GameServices services)
+    private DesktopServices(SqlitePreferences store, HttpClientService http, RaylibAudio audio, FfmpegVideo video, GameServices services)
     {
         _store = store;
         _http = http;
         _audio = audio;
+        _video = video;
         Services = services;
     }
 
@@ -49,6 +52,7 @@ public sealed class DesktopServices : IDisposable
         // The window owns the clipboard; the share dialog only runs while the window is open.
         var share = new DesktopShareSheet(urls, Raylib.SetClipboardText);
         var audio = new RaylibAudio(log);
+        var video = new FfmpegVideo(log);
         var services = new GameServices
         {
             Preferences = store,
@@ -65,8 +69,9 @@ public sealed class DesktopServices : IDisposable
             Spreadsheet = new PublishedSheetReader(http, settings.SheetsUrl, settings.SheetsTimeout),
             Surfaces = new SimulatedSurfaceTracker(enabled: !settings.NoSurface),
             Audio = audio,
+            Video = video,
         };
-        return new DesktopServices(store, http, audio, services)
+        return new DesktopServices(store, http, audio, video, services)
         {
             LocationSimulator = settings.Location.Kind == LocationSourceKind.Simulator ? location as SimulatedLocation : null,
             ShareSheet = share,
@@ -76,6 +81,7 @@ public sealed class DesktopServices : IDisposable
     public void Dispose()
     {
         (Services.Location as IDisposable)?.Dispose();
+        _video.Dispose();
         // The window closes the sound device after this, and the loaded sounds go before it.
         _audio.Dispose();
         _http.Dispose();

@@ -20,4 +20,5 @@ public sealed record GameServices
     public required ISpreadsheetReader Spreadsheet { get; init; }
     public required ISurfaceTracker Surfaces { get; init; }
     public required IAudioService Audio { get; init; }
+    public required Video.IVideoService Video { get; init; }
 }

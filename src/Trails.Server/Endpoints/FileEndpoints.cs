@@ -1,6 +1,9 @@
 namespace Trails.Server.Endpoints;
 
-/// <summary>"GET /file/{name}": a content file as UTF-8 text, byte for byte as stored.</summary>
+/// <summary>
+/// "GET /file/{name}": a content file byte for byte as stored, as UTF-8 text or, for a route video, as video.
+/// Ranges are answered, since a video player seeks by asking for the part of the file it needs.
+/// </summary>
 internal static class FileEndpoints
 {
     public static void MapFileEndpoints(this IEndpointRouteBuilder endpoints, ContentFolder content)
@@ -12,6 +15,9 @@ internal static class FileEndpoints
     private static IResult Serve(ContentFolder content, ContentCache cache, string name)
     {
         if (content.FindFile(name) is not { } path) return Results.NotFound();
-        return cache.Bytes(path) is { } bytes ? Results.Bytes(bytes, ContentTypes.Text) : Results.File(path, ContentTypes.Text);
+        string type = ContentTypes.ForFile(name);
+        return cache.Bytes(path) is { } bytes
+            ? Results.Bytes(bytes, type, enableRangeProcessing: true)
+            : Results.File(path, type, enableRangeProcessing: true);
     }
 }

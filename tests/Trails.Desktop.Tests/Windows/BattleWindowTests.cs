@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Raylib_cs;
 using Trails.App.Data;
 using Trails.App.Scenes;
 using Trails.Desktop.Hosting;
@@ -65,9 +64,9 @@ public sealed partial class BattleWindowTests(XvfbFixture xvfb) : IClassFixture<
         var texts = File.ReadAllText(overview + ".txt");
         Assert.Contains(BattleSceneHud.CrewTitle, texts);
         Assert.Contains(BattleSceneHud.EnemyTitle, texts);
-        Assert.True(Size(overview) is { Width: 1280, Height: 720 });
+        Assert.True(ScreenshotColours.Size(overview) is { Width: 1280, Height: 720 });
         // the camera moved in for the gun's last hit: most of the picture differs from the overview
-        Assert.InRange(ChangedShare(overview, closeUp), 0.5, 1);
+        Assert.InRange(ScreenshotColours.ChangedShare(overview, closeUp), 0.5, 1);
         // the battle ended on the loss panel
         Assert.Contains(BattleQuizTexts.LoseTitle, File.ReadAllText(end + ".txt"));
     }
@@ -76,42 +75,4 @@ public sealed partial class BattleWindowTests(XvfbFixture xvfb) : IClassFixture<
 
     [GeneratedRegex(@"fps: (\d+)")]
     private static partial Regex FpsLine();
-
-    private static (int Width, int Height) Size(string path)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            return (image.Width, image.Height);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>The share of pixels, read every fourth each way, that differ clearly between two screenshots of one size.</summary>
-    private static double ChangedShare(string a, string b)
-    {
-        var first = Raylib.LoadImage(a);
-        var second = Raylib.LoadImage(b);
-        try
-        {
-            int changed = 0, all = 0;
-            for (int y = 0; y < first.Height; y += 4)
-            for (int x = 0; x < first.Width; x += 4)
-            {
-                var p = Raylib.GetImageColor(first, x, y);
-                var q = Raylib.GetImageColor(second, x, y);
-                all++;
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 30) changed++;
-            }
-            return (double)changed / all;
-        }
-        finally
-        {
-            Raylib.UnloadImage(first);
-            Raylib.UnloadImage(second);
-        }
-    }
 }

@@ -1,0 +1,123 @@
+using Trails.Desktop.Video;
+using Trails.Engine.Testing;
+using Trails.Engine.UI;
+using Trails.Engine.Video;
+
+namespace Trails.Desktop.Tests.Video;
+
+/// <summary>Real videos decoded by the machine's ffmpeg through the engine's video player.</summary>
+public sealed class FfmpegVideoTests(RampVideos videos) : IClassFixture<RampVideos>, IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(15);
+
+    private readonly ListLog _log = new();
+    private FfmpegVideo? _ffmpeg;
+
+    public void Dispose() => _ffmpeg?.Dispose();
+
+    /// <summary>A 64×36 image at the default window (half scale): small frames, quick to check.</summary>
+    private (TestHost Host, VideoPlayer Player) Start(string url, string? path = null)
+    {
+        _ffmpeg = new FfmpegVideo(_log, path);
+        var host = new TestHost(overrides: s => s with { Video = _ffmpeg });
+        host.Game.Scenes.Register("Video", scene =>
+        {
+            var root = scene.CreateRoot("Panel");
+            UiPlacement.TopLeft(root, 0, 0, 128, 72);
+            var player = root.Add(new VideoPlayer { Url = url });
+            player.Target = root.Add(new RawImage());
+        });
+        host.Game.Start("Video");
+        return (host, host.Find("Panel").Require<VideoPlayer>());
+    }
+
+    /// <summary>Steps frames while the decoder works in real time, until the condition holds.</summary>
+    private static void StepUntil(TestHost host, Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"{what} within {Patience.TotalSeconds} s");
+            host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
+    private static long ShownFrame(VideoPlayer player) => RampVideos.FrameOf(player.Texture!.Pixels[0]);
+
+    [Theory]
+    [InlineData("mp4")]
+    [InlineData("webm")]
+    public void The_count_comes_from_the_video_and_a_seek_to_the_middle_shows_the_middle_frame_held_by_pause(string kind)
+    {
+        var (host, player) = Start(videos.Path(kind));
+
+        player.Play();
+        StepUntil(host, () => player.Texture is { Version: > 0 }, "the first frame");
+        // the container's count, or duration × rate where it has none
+        Assert.Equal(RampVideos.Frames, player.FrameCount);
+        Assert.Equal(0, ShownFrame(player));
+
+        player.Pause();
+        player.Seek(RampVideos.Frames / 2);
+        StepUntil(host, () => ShownFrame(player) != 0, "the frame sought");
+        Assert.Equal(RampVideos.Frames / 2, ShownFrame(player));
+
+        // paused: the frame stays, whatever time passes
+        int version = player.Texture!.Version;
+        for (int i = 0; i < 30; i++)
+        {
+            host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.Equal(version, player.Texture.Version);
+        Assert.Equal(RampVideos.Frames / 2, player.Frame);
+        Assert.Equal(VideoFault.None, player.Fault);
+    }
+
+    [Fact]
+    public void Played_through_every_frame_comes_in_order_and_it_stops_on_the_last()
+    {
+        var (host, player) = Start(videos.Mp4);
+        var seen = new List<long>();
+
+        player.Play();
+        StepUntil(host, () =>
+        {
+            if (player.Texture is { Version: > 0 } && (seen.Count == 0 || seen[^1] != ShownFrame(player))) seen.Add(ShownFrame(player));
+            return player.Texture is { Version: > 0 } && !player.IsPlaying;
+        }, "the end");
+
+        Assert.Equal(RampVideos.Frames - 1, player.Frame);
+        Assert.Equal(RampVideos.Frames - 1, ShownFrame(player));
+        // frames only ever move on; at 60 steps a second for 25 frames none had to be dropped
+        Assert.Equal(Enumerable.Range(0, RampVideos.Frames).Select(n => (long)n), seen);
+    }
+
+    [Fact]
+    public void Without_ffmpeg_on_the_path_the_player_says_there_is_no_decoder_and_the_log_says_it_once()
+    {
+        var (host, player) = Start(videos.Mp4, path: "/nonexistent");
+
+        player.Play();
+        StepUntil(host, () => player.Fault != VideoFault.None, "the fault");
+        player.Seek(10);
+        StepUntil(host, () => !player.IsPlaying, "the player to stop");
+        host.Step(20);
+
+        Assert.Equal(VideoFault.NoDecoder, player.Fault);
+        Assert.Single(_log.Lines, l => l.Contains("ffmpeg", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_address_that_cannot_be_read_is_unreadable()
+    {
+        var (host, player) = Start(videos.Mp4 + ".missing");
+
+        player.Play();
+        StepUntil(host, () => player.Fault != VideoFault.None, "the fault");
+
+        Assert.Equal(VideoFault.Unreadable, player.Fault);
+        Assert.Equal(0, player.Texture!.Version);
+    }
+}
