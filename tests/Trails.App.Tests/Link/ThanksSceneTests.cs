@@ -5,6 +5,7 @@ using Trails.App.Server;
 using Trails.App.Startup;
 using Trails.App.Tests.Menu;
 using Trails.Engine.Testing;
+using Trails.Engine.UI;
 
 namespace Trails.App.Tests.Link;
 
@@ -31,6 +32,9 @@ public sealed class ThanksSceneTests
 
         Assert.Equal(offered, menu.Host.IsShown(MenuButton));
         if (!offered) return;
+        // the row ends the window's long page: brought into view first, as a visitor scrolls to it
+        menu.Host.Game.Focus.Focus(menu.Host.Find(MenuButton + "/Open").Require<Button>());
+        menu.Host.Step();
         menu.Host.Tap(MenuButton + "/Open");
         menu.Host.Step();
         Assert.Equal(SceneNames.Thanks, menu.Host.SceneName);
