@@ -3,10 +3,13 @@ using System.Globalization;
 
 namespace Trails.ServerLoad;
 
-/// <summary>What the load run is asked to do; the content folder is the checkout's when run from its root.</summary>
-internal sealed record LoadSettings(string ContentDirectory, int Connections, TimeSpan Duration)
+/// <summary>
+/// What the load run is asked to do; the content folder is the checkout's when run from its root. Without a
+/// PostgreSQL connection string the run starts a throw-away cluster of its own when PostgreSQL is installed.
+/// </summary>
+internal sealed record LoadSettings(string ContentDirectory, int Connections, TimeSpan Duration, string? Postgres = null)
 {
-    public const string Usage = "Usage: Trails.ServerLoad [--content DIR] [--connections N] [--seconds S]";
+    public const string Usage = "Usage: Trails.ServerLoad [--content DIR] [--connections N] [--seconds S] [--postgres CONNECTION-STRING]";
 
     private const int MaxSeconds = 12;
 
@@ -28,6 +31,7 @@ internal sealed record LoadSettings(string ContentDirectory, int Connections, Ti
                 "--content" => read with { ContentDirectory = value },
                 "--connections" when Number(value, 1, 1024) is { } count => read with { Connections = count },
                 "--seconds" when Number(value, 1, MaxSeconds) is { } seconds => read with { Duration = TimeSpan.FromSeconds(seconds) },
+                "--postgres" => read with { Postgres = value },
                 _ => null,
             };
             if (next is null)
