@@ -4,19 +4,22 @@ using System.Globalization;
 namespace Trails.ServerLoad;
 
 /// <summary>
-/// What the load run is asked to do; the content folder is the checkout's when run from its root. Without a
-/// PostgreSQL connection string the run starts a throw-away cluster of its own when PostgreSQL is installed.
+/// What the load run is asked to do; the content folder is the checkout's when run from its root. The PostgreSQL
+/// database, which the run fills with likes, comes from the option or else from the variable the throw-away
+/// cluster script sets.
 /// </summary>
 internal sealed record LoadSettings(string ContentDirectory, int Connections, TimeSpan Duration, string? Postgres = null)
 {
     public const string Usage = "Usage: Trails.ServerLoad [--content DIR] [--connections N] [--seconds S] [--postgres CONNECTION-STRING]";
+
+    public const string PostgresVariable = "TRAILS_TEST_PG";
 
     private const int MaxSeconds = 12;
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LoadSettings? settings, [NotNullWhen(false)] out string? error)
     {
         settings = null;
-        var read = new LoadSettings("content", 32, TimeSpan.FromSeconds(5));
+        var read = new LoadSettings("content", 32, TimeSpan.FromSeconds(5), Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } given ? given : null);
         for (var index = 0; index < args.Count; index += 2)
         {
             if (index + 1 == args.Count)

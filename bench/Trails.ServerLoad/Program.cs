@@ -14,10 +14,8 @@ if (!LoadSettings.TryParse(args, out var settings, out var error))
 }
 
 var data = Directory.CreateTempSubdirectory("trails-load-");
-var (cluster, clusterProblem) = settings.Postgres is null ? await ThrowawayPostgres.TryStartAsync() : (null, null);
 try
 {
-    var postgres = settings.Postgres ?? cluster?.ConnectionString;
     await using var sqlite = await StartAsync(settings, data.FullName, postgres: null);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{settings.Connections} connections, {settings.Duration.TotalSeconds:0} s per run after {LoadRun.WarmUp.TotalSeconds:0} s warm-up, on {Environment.ProcessorCount} cores"));
@@ -28,9 +26,9 @@ try
     var barePost = await run.MeasureAsync("POST /health (bare)", LoadRequest.Post("/health", "eventId=1"), sqlite.BaseAddress);
     Console.WriteLine(barePost.Row(barePost));
     Console.WriteLine((await run.MeasureAsync("POST /like, SQLite, 1 instance", like, sqlite.BaseAddress)).Row(barePost));
-    if (postgres is null)
+    if (settings.Postgres is not { } postgres)
     {
-        Console.WriteLine($"PostgreSQL runs skipped: {clusterProblem}");
+        Console.WriteLine($"PostgreSQL runs skipped: give --postgres or {LoadSettings.PostgresVariable}, as scripts/throwaway-postgres run does");
     }
     else
     {
@@ -47,11 +45,6 @@ try
 }
 finally
 {
-    if (cluster is not null)
-    {
-        await cluster.DisposeAsync();
-    }
-
     data.Delete(recursive: true);
 }
 

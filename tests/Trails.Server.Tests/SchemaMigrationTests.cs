@@ -24,8 +24,7 @@ public sealed class SchemaMigrationTests : IAsyncLifetime
         """;
 
     private readonly ContentLayout layout = new();
-    private PostgresCluster? cluster;
-    private string? database;
+    private ScratchDatabase? database;
 
     public static TheoryData<string> Backends => new() { "sqlite", "postgres" };
 
@@ -37,7 +36,7 @@ public sealed class SchemaMigrationTests : IAsyncLifetime
     {
         if (database is not null)
         {
-            await cluster!.DropDatabaseAsync(database);
+            await database.DisposeAsync();
         }
 
         layout.Dispose();
@@ -47,7 +46,7 @@ public sealed class SchemaMigrationTests : IAsyncLifetime
     public async Task AFileFromBeforeVersionsKeepsItsRowsAndReachesTheCurrentVersion()
     {
         Directory.CreateDirectory(layout.DataDirectory);
-        ExecuteSqlite(UnversionedSchema);
+        QuerySqlite(UnversionedSchema);
 
         await using (var host = await StartAsync(postgres: null))
         {
@@ -91,11 +90,11 @@ public sealed class SchemaMigrationTests : IAsyncLifetime
         if (postgres is null)
         {
             Directory.CreateDirectory(layout.DataDirectory);
-            ExecuteSqlite("PRAGMA user_version = 99");
+            QuerySqlite("PRAGMA user_version = 99");
         }
         else
         {
-            await ExecutePostgresAsync(postgres, "CREATE TABLE schema_version (version integer NOT NULL); INSERT INTO schema_version VALUES (99)");
+            await QueryPostgresAsync(postgres, "CREATE TABLE schema_version (version integer NOT NULL); INSERT INTO schema_version VALUES (99)");
         }
 
         await using var host = await StartAsync(postgres);
@@ -121,31 +120,14 @@ public sealed class SchemaMigrationTests : IAsyncLifetime
             return null;
         }
 
-        cluster = await PostgresCluster.GetAsync();
-        Skip.If(cluster.Missing is not null, cluster.Missing);
-        return database = await cluster.CreateDatabaseAsync();
+        database = await ScratchDatabase.CreateAsync();
+        return database.ConnectionString;
     }
 
     private Task<ServerHost> StartAsync(string? postgres) =>
-        ServerHost.StartAsync(new ServerOptions
-        {
-            ContentDirectory = layout.ContentDirectory,
-            DataDirectory = layout.DataDirectory,
-            PostgresConnectionString = postgres,
-            Port = 0,
-            Quiet = true,
-            AdminToken = Token,
-        });
+        ServerHost.StartAsync(layout.QuietServer() with { PostgresConnectionString = postgres, AdminToken = Token });
 
-    private void ExecuteSqlite(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={SqliteFile};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
+    /// <summary>Runs <paramref name="sql"/> on the layout's SQLite file and returns the first value it selects, if any.</summary>
     private object? QuerySqlite(string sql)
     {
         using var connection = new SqliteConnection($"Data Source={SqliteFile};Pooling=False");
@@ -155,14 +137,7 @@ public sealed class SchemaMigrationTests : IAsyncLifetime
         return command.ExecuteScalar();
     }
 
-    private static async Task ExecutePostgresAsync(string postgres, string sql)
-    {
-        await using var connection = new NpgsqlConnection(postgres);
-        await connection.OpenAsync();
-        await using var command = new NpgsqlCommand(sql, connection);
-        await command.ExecuteNonQueryAsync();
-    }
-
+    /// <summary>Runs <paramref name="sql"/> and returns the first column of what it selects.</summary>
     private static async Task<List<int>> QueryPostgresAsync(string postgres, string sql)
     {
         await using var connection = new NpgsqlConnection(postgres);

@@ -45,16 +45,9 @@ public abstract class ServedEvents : IAsyncLifetime
             return;
         }
 
-        host = await ServerHost.StartAsync(new ServerOptions
+        host = await ServerHost.StartAsync(Layout.QuietServer() with
         {
-            ContentDirectory = Layout.ContentDirectory,
-            DataDirectory = Layout.DataDirectory,
-            PostgresConnectionString = postgres,
-            Port = 0,
-            Quiet = true,
-            Routes = Routes,
-            PostsPerSecond = 0,
-            AdminToken = AdminToken,
+            PostgresConnectionString = postgres, Routes = Routes, PostsPerSecond = 0, AdminToken = AdminToken,
         });
         client = new HttpClient { BaseAddress = host.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
     }

@@ -11,27 +11,18 @@ public sealed class SeveralInstancesTests(ITestOutputHelper output) : IAsyncLife
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(60);
 
     private readonly TempFolder workingDirectory = new();
-    private PostgresCluster? cluster;
-    private string? database;
+    private ScratchDatabase? database;
 
     public async Task InitializeAsync()
     {
         var content = workingDirectory.Create("content");
         File.WriteAllBytes(Path.Combine(content, ContentLayout.RouteFileName), ContentLayout.RouteFileBytes);
-        cluster = await PostgresCluster.GetAsync();
-        if (cluster.Missing is null)
-        {
-            database = await cluster.CreateDatabaseAsync();
-        }
+        database = await ScratchDatabase.CreateAsync();
     }
 
     public async Task DisposeAsync()
     {
-        if (database is not null)
-        {
-            await cluster!.DropDatabaseAsync(database);
-        }
-
+        await database!.DisposeAsync();
         workingDirectory.Dispose();
     }
 
@@ -143,9 +134,9 @@ public sealed class SeveralInstancesTests(ITestOutputHelper output) : IAsyncLife
 
     private async Task<(ServerInstance First, ServerInstance Second)> StartTwoAsync()
     {
-        Skip.If(cluster!.Missing is not null, cluster.Missing);
+        var postgres = database!.ConnectionString;
         var started = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ =>
-            ServerInstance.StartAsync(workingDirectory.FullPath, database!, "--admin-token", Token)));
+            ServerInstance.StartAsync(workingDirectory.FullPath, postgres, "--admin-token", Token)));
         return (started[0], started[1]);
     }
 }

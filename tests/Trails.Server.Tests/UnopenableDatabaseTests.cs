@@ -38,15 +38,7 @@ public sealed class UnopenableDatabaseTests : IDisposable
                 break;
         }
 
-        await using var host = await ServerHost.StartAsync(new ServerOptions
-        {
-            ContentDirectory = layout.ContentDirectory,
-            DataDirectory = layout.DataDirectory,
-            PostgresConnectionString = postgres,
-            Port = 0,
-            Quiet = true,
-            AdminToken = Token,
-        });
+        await using var host = await ServerHost.StartAsync(layout.QuietServer() with { PostgresConnectionString = postgres, AdminToken = Token });
         using var client = new HttpClient { BaseAddress = host.BaseAddress, Timeout = TimeSpan.FromSeconds(10) };
 
         Assert.Contains(named, host.DatabaseProblem);
