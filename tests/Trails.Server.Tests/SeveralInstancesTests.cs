@@ -135,8 +135,22 @@ public sealed class SeveralInstancesTests(ITestOutputHelper output) : IAsyncLife
     private async Task<(ServerInstance First, ServerInstance Second)> StartTwoAsync()
     {
         var postgres = database!.ConnectionString;
-        var started = await Task.WhenAll(Enumerable.Range(0, 2).Select(_ =>
-            ServerInstance.StartAsync(workingDirectory.FullPath, postgres, "--admin-token", Token)));
-        return (started[0], started[1]);
+        var starting = Enumerable.Range(0, 2).Select(_ => ServerInstance.StartAsync(workingDirectory.FullPath, postgres, "--admin-token", Token)).ToArray();
+        try
+        {
+            await Task.WhenAll(starting);
+        }
+        catch
+        {
+            // A process that did start would outlive the test run.
+            foreach (var started in starting.Where(start => start.IsCompletedSuccessfully))
+            {
+                await started.Result.DisposeAsync();
+            }
+
+            throw;
+        }
+
+        return (starting[0].Result, starting[1].Result);
     }
 }
