@@ -29,10 +29,11 @@ internal sealed class PostgresEventStore : IEventStore
     /// <summary>Held while a server migrates, so that servers started together migrate one after the other.</summary>
     private const long MigrationLockKey = 0x5472_6169_6c73; // "Trails"
 
-    // Indexed by ChangeKind; the parameters are the change's key, number, e-mail and text, in that order.
+    // Indexed by ChangeKind; the parameters are the change's key, then its number, e-mail and text, or for likes
+    // the total and floor of its route's run.
     private static readonly string[] ChangeSql =
     [
-        "UPDATE likes SET count = GREATEST(0, count + $2) WHERE event_id = $1",
+        "UPDATE likes SET count = GREATEST(count + $2, $3) WHERE event_id = $1",
         "INSERT INTO reviews (event_id, stars, email, text) VALUES ($1, $2, $3, $4)",
         "INSERT INTO winners (email) VALUES ($1) ON CONFLICT DO NOTHING",
         "INSERT INTO users (email) VALUES ($1) ON CONFLICT DO NOTHING",
@@ -132,26 +133,38 @@ internal sealed class PostgresEventStore : IEventStore
         await using var commands = new NpgsqlBatch(connection);
         // Every server's batch locks its rows in one order, by kind and then by row, so two batches never wait for
         // each other in a circle; the sort is stable, so one route's likes and unlikes keep their order.
-        foreach (var pending in batch.OrderBy(pending => pending.Change.Kind).ThenBy(pending => pending.Change.Key, StringComparer.Ordinal))
+        var ordered = batch.Select(pending => pending.Change).OrderBy(change => change.Kind).ThenBy(change => change.Key, StringComparer.Ordinal);
+        // A route's likes become one update: one new row version and one lock instead of one per like.
+        foreach (var route in ordered.TakeWhile(change => change.Kind == ChangeKind.Likes).GroupBy(change => change.Key))
         {
-            commands.BatchCommands.Add(Command(pending.Change));
+            commands.BatchCommands.Add(LikesCommand(route.Key, ClampedDeltas.Fold(route.Select(change => change.Number))));
+        }
+
+        foreach (var change in ordered.SkipWhile(change => change.Kind == ChangeKind.Likes))
+        {
+            commands.BatchCommands.Add(Command(change));
         }
 
         // A batch without a transaction of its own runs as one implicit transaction: all of it is kept, or none.
         await commands.ExecuteNonQueryAsync();
     }
 
+    private static NpgsqlBatchCommand LikesCommand(string eventId, ClampedDeltas run)
+    {
+        var command = new NpgsqlBatchCommand(ChangeSql[(int)ChangeKind.Likes]);
+        command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = eventId });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = run.Total });
+        command.Parameters.Add(new NpgsqlParameter<long> { TypedValue = run.Floor });
+        return command;
+    }
+
     private static NpgsqlBatchCommand Command(StoreChange change)
     {
         var command = new NpgsqlBatchCommand(ChangeSql[(int)change.Kind]);
         command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = change.Key });
-        if (change.Kind is ChangeKind.Likes or ChangeKind.Review)
-        {
-            command.Parameters.Add(new NpgsqlParameter<int> { TypedValue = change.Number });
-        }
-
         if (change.Kind is ChangeKind.Review)
         {
+            command.Parameters.Add(new NpgsqlParameter<int> { TypedValue = change.Number });
             command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = change.Email });
             command.Parameters.Add(new NpgsqlParameter<string> { TypedValue = change.Text });
         }
