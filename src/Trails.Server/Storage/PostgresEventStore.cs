@@ -5,7 +5,7 @@ using NpgsqlTypes;
 namespace Trails.Server.Storage;
 
 /// <summary>
-/// A PostgreSQL database that any number of servers share. Counts stay exact because every change is one statement
+/// A PostgreSQL database that any number of servers share. Counts stay exact because every change is a statement
 /// that the database applies under its row lock; no server reads a count to write it back.
 /// </summary>
 internal sealed class PostgresEventStore : IEventStore
@@ -133,7 +133,7 @@ internal sealed class PostgresEventStore : IEventStore
         await using var commands = new NpgsqlBatch(connection);
         // Every server's batch locks its rows in one order, by kind and then by row, so two batches never wait for
         // each other in a circle; the sort is stable, so one route's likes and unlikes keep their order.
-        var ordered = batch.Select(pending => pending.Change).OrderBy(change => change.Kind).ThenBy(change => change.Key, StringComparer.Ordinal);
+        var ordered = batch.Select(pending => pending.Change).OrderBy(change => change.Kind).ThenBy(change => change.Key, StringComparer.Ordinal).ToList();
         // A route's likes become one update: one new row version and one lock instead of one per like.
         foreach (var route in ordered.TakeWhile(change => change.Kind == ChangeKind.Likes).GroupBy(change => change.Key))
         {
