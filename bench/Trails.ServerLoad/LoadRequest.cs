@@ -34,6 +34,4 @@ internal sealed class LoadRequest
 
         return request;
     }
-
-    public override string ToString() => $"{Method} {Path}";
 }

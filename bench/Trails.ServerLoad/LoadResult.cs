@@ -3,8 +3,14 @@ using System.Globalization;
 namespace Trails.ServerLoad;
 
 /// <summary>Throughput and latency of one measured run; requests answered other than 2xx are counted apart.</summary>
-internal sealed record LoadResult(LoadRequest Request, double RequestsPerSecond, double P50Milliseconds, double P99Milliseconds, long Failures)
+internal sealed record LoadResult(string Label, double RequestsPerSecond, double P50Milliseconds, double P99Milliseconds, long Failures)
 {
-    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"{Request,-24} {RequestsPerSecond,9:0} req/s   p50 {P50Milliseconds,6:0.00} ms   p99 {P99Milliseconds,6:0.00} ms   failed {Failures}");
+    /// <summary>One row of the table; <paramref name="bare"/> is the run that sets what HTTP alone costs.</summary>
+    public string Row(LoadResult bare) => string.Create(CultureInfo.InvariantCulture,
+        $"| {Label,-40} | {RequestsPerSecond,9:0} | {P50Milliseconds,8:0.00} | {P99Milliseconds,8:0.00} | {RequestsPerSecond / bare.RequestsPerSecond,7:P0} | {Failures,6} |");
+
+    public const string Header = """
+        | run                                      |     req/s | p50 (ms) | p99 (ms) | of bare | failed |
+        |------------------------------------------|-----------|----------|----------|---------|--------|
+        """;
 }

@@ -6,39 +6,41 @@ namespace Trails.ServerLoad;
 /// <summary>
 /// A fixed number of loops, each sending one request after another over its own kept-alive connection for a
 /// fixed time; the warm-up's requests open the connections and compile the server's paths and are not counted.
+/// With several servers the loops are dealt out among them in turn, as a proxy in front of them would.
 /// </summary>
-internal sealed class LoadRun(Uri server, int connections, TimeSpan duration)
+internal sealed class LoadRun(int connections, TimeSpan duration)
 {
-    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
+    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
 
-    public async Task<LoadResult> MeasureAsync(LoadRequest request)
+    public async Task<LoadResult> MeasureAsync(string label, LoadRequest request, params Uri[] servers)
     {
         using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false })
         {
             DefaultRequestVersion = HttpVersion.Version11,
         };
-        await RunLoopsAsync(client, request, WarmUp);
+        await RunLoopsAsync(client, request, servers, WarmUp);
         var started = Stopwatch.GetTimestamp();
-        var loops = await RunLoopsAsync(client, request, duration);
+        var loops = await RunLoopsAsync(client, request, servers, duration);
         var elapsed = Stopwatch.GetElapsedTime(started);
 
         var latencies = loops.SelectMany(loop => loop.Latencies).Order().ToArray();
         var failures = loops.Sum(loop => loop.Failures);
         return new LoadResult(
-            request,
+            label,
             latencies.Length / elapsed.TotalSeconds,
             Percentile(latencies, 0.50),
             Percentile(latencies, 0.99),
             failures);
     }
 
-    private async Task<Loop[]> RunLoopsAsync(HttpClient client, LoadRequest request, TimeSpan length)
+    private async Task<Loop[]> RunLoopsAsync(HttpClient client, LoadRequest request, Uri[] servers, TimeSpan length)
     {
         var until = Stopwatch.GetTimestamp() + (long)(length.TotalSeconds * Stopwatch.Frequency);
-        return await Task.WhenAll(Enumerable.Range(0, connections).Select(_ => Task.Run(() => RunLoopAsync(client, request, until))));
+        return await Task.WhenAll(Enumerable.Range(0, connections).Select(index =>
+            Task.Run(() => RunLoopAsync(client, request, servers[index % servers.Length], until))));
     }
 
-    private async Task<Loop> RunLoopAsync(HttpClient client, LoadRequest request, long until)
+    private static async Task<Loop> RunLoopAsync(HttpClient client, LoadRequest request, Uri server, long until)
     {
         var loop = new Loop();
         while (Stopwatch.GetTimestamp() < until)

@@ -3,17 +3,23 @@ using System.Globalization;
 
 namespace Trails.ServerLoad;
 
-/// <summary>What the load run is asked to do; the content folder is the checkout's when run from its root.</summary>
-internal sealed record LoadSettings(string ContentDirectory, int Connections, TimeSpan Duration)
+/// <summary>
+/// What the load run is asked to do; the content folder is the checkout's when run from its root. The PostgreSQL
+/// database, which the run fills with likes, comes from the option or else from the variable the throw-away
+/// cluster script sets.
+/// </summary>
+internal sealed record LoadSettings(string ContentDirectory, int Connections, TimeSpan Duration, string? Postgres = null)
 {
-    public const string Usage = "Usage: Trails.ServerLoad [--content DIR] [--connections N] [--seconds S]";
+    public const string Usage = "Usage: Trails.ServerLoad [--content DIR] [--connections N] [--seconds S] [--postgres CONNECTION-STRING]";
+
+    public const string PostgresVariable = "TRAILS_TEST_PG";
 
     private const int MaxSeconds = 12;
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LoadSettings? settings, [NotNullWhen(false)] out string? error)
     {
         settings = null;
-        var read = new LoadSettings("content", 32, TimeSpan.FromSeconds(5));
+        var read = new LoadSettings("content", 32, TimeSpan.FromSeconds(5), Environment.GetEnvironmentVariable(PostgresVariable) is { Length: > 0 } given ? given : null);
         for (var index = 0; index < args.Count; index += 2)
         {
             if (index + 1 == args.Count)
@@ -28,6 +34,7 @@ internal sealed record LoadSettings(string ContentDirectory, int Connections, Ti
                 "--content" => read with { ContentDirectory = value },
                 "--connections" when Number(value, 1, 1024) is { } count => read with { Connections = count },
                 "--seconds" when Number(value, 1, MaxSeconds) is { } seconds => read with { Duration = TimeSpan.FromSeconds(seconds) },
+                "--postgres" => read with { Postgres = value },
                 _ => null,
             };
             if (next is null)

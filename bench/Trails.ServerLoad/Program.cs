@@ -2,8 +2,9 @@ using System.Globalization;
 using Trails.Server;
 using Trails.ServerLoad;
 
-// A bounded load run on loopback: each of the server's hot endpoints side by side with "/health", which
-// answers without touching form or database, so the ratio shows what the endpoint's own work costs.
+// A bounded load run on loopback: the server's hot endpoints side by side with "/health", which answers
+// without touching form or database, so the ratio shows what the endpoint's own work costs. Likes are measured
+// on SQLite and on PostgreSQL with one instance and with two instances sharing the database.
 const int UsageExitCode = 2;
 if (!LoadSettings.TryParse(args, out var settings, out var error))
 {
@@ -15,20 +16,31 @@ if (!LoadSettings.TryParse(args, out var settings, out var error))
 var data = Directory.CreateTempSubdirectory("trails-load-");
 try
 {
-    await using var host = await ServerHost.StartAsync(new ServerOptions
-    {
-        ContentDirectory = settings.ContentDirectory,
-        DataDirectory = data.FullName,
-        Port = 0,
-        Quiet = true,
-        PostsPerSecond = 0,
-    });
+    await using var sqlite = await StartAsync(settings, data.FullName, postgres: null);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{settings.Connections} connections, {settings.Duration.TotalSeconds:0} s per run after {LoadRun.WarmUp.TotalSeconds:0} s warm-up, {host.BaseAddress}"));
-    var run = new LoadRun(host.BaseAddress, settings.Connections, settings.Duration);
-    var form = "eventId=" + ServerOptions.DefaultRoutes[0];
-    Compare(await run.MeasureAsync(LoadRequest.Post("/health", form)), await run.MeasureAsync(LoadRequest.Post("/like", form)));
-    Compare(await run.MeasureAsync(LoadRequest.Get("/health")), await run.MeasureAsync(LoadRequest.Get("/file/Dravonel.txt")));
+        $"{settings.Connections} connections, {settings.Duration.TotalSeconds:0} s per run after {LoadRun.WarmUp.TotalSeconds:0} s warm-up, on {Environment.ProcessorCount} cores"));
+    Console.WriteLine(LoadResult.Header);
+    var run = new LoadRun(settings.Connections, settings.Duration);
+    var like = LoadRequest.Post("/like", "eventId=" + ServerOptions.DefaultRoutes[0]);
+
+    var barePost = await run.MeasureAsync("POST /health (bare)", LoadRequest.Post("/health", "eventId=1"), sqlite.BaseAddress);
+    Console.WriteLine(barePost.Row(barePost));
+    Console.WriteLine((await run.MeasureAsync("POST /like, SQLite, 1 instance", like, sqlite.BaseAddress)).Row(barePost));
+    if (settings.Postgres is not { } postgres)
+    {
+        Console.WriteLine($"PostgreSQL runs skipped: give --postgres or {LoadSettings.PostgresVariable}, as scripts/throwaway-postgres run does");
+    }
+    else
+    {
+        await using var first = await StartAsync(settings, data.FullName, postgres);
+        await using var second = await StartAsync(settings, data.FullName, postgres);
+        Console.WriteLine((await run.MeasureAsync("POST /like, PostgreSQL, 1 instance", like, first.BaseAddress)).Row(barePost));
+        Console.WriteLine((await run.MeasureAsync("POST /like, PostgreSQL, 2 instances", like, first.BaseAddress, second.BaseAddress)).Row(barePost));
+    }
+
+    var bareGet = await run.MeasureAsync("GET /health (bare)", LoadRequest.Get("/health"), sqlite.BaseAddress);
+    Console.WriteLine(bareGet.Row(bareGet));
+    Console.WriteLine((await run.MeasureAsync("GET /file/Dravonel.txt", LoadRequest.Get("/file/Dravonel.txt"), sqlite.BaseAddress)).Row(bareGet));
     return 0;
 }
 finally
@@ -36,10 +48,13 @@ finally
     data.Delete(recursive: true);
 }
 
-static void Compare(LoadResult bare, LoadResult measured)
-{
-    Console.WriteLine(bare);
-    Console.WriteLine(measured);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"  {measured.Request} reaches {measured.RequestsPerSecond / bare.RequestsPerSecond:P0} of {bare.Request}"));
-}
+static Task<ServerHost> StartAsync(LoadSettings settings, string data, string? postgres) =>
+    ServerHost.StartAsync(new ServerOptions
+    {
+        ContentDirectory = settings.ContentDirectory,
+        DataDirectory = data,
+        PostgresConnectionString = postgres,
+        Port = 0,
+        Quiet = true,
+        PostsPerSecond = 0,
+    });

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Net;
+using Npgsql;
 
 namespace Trails.Server;
 
@@ -9,7 +10,7 @@ public static class ServerCommandLine
 {
     public const string Usage =
         "Usage: Trails.Server [--port N] [--content DIR] [--bind ADDRESS] [--data DIR] [--routes ID,ID,...]"
-        + " [--post-rate N] [--post-burst N] [--admin-token TOKEN]";
+        + " [--post-rate N] [--post-burst N] [--admin-token TOKEN] [--database sqlite|postgres:CONNECTION-STRING]";
 
     public const string PortVariable = "TRAILS_SERVER_PORT";
     public const string ContentVariable = "TRAILS_CONTENT_DIR";
@@ -19,6 +20,7 @@ public static class ServerCommandLine
     public const string PostRateVariable = "TRAILS_SERVER_POST_RATE";
     public const string PostBurstVariable = "TRAILS_SERVER_POST_BURST";
     public const string AdminTokenVariable = "TRAILS_SERVER_ADMIN_TOKEN";
+    public const string DatabaseVariable = "TRAILS_SERVER_DATABASE";
     public const string DefaultContentDirectory = "content";
 
     private const int MaxRequestsPerSecond = 1_000_000;
@@ -33,7 +35,11 @@ public static class ServerCommandLine
         ["--post-rate"] = PostRateVariable,
         ["--post-burst"] = PostBurstVariable,
         ["--admin-token"] = AdminTokenVariable,
+        ["--database"] = DatabaseVariable,
     };
+
+    private const string SqliteDatabase = "sqlite";
+    private const string PostgresPrefix = "postgres:";
 
     /// <param name="readEnvironment">Looks up an environment variable; null or empty means unset.</param>
     /// <param name="error">One line naming the bad argument or value, when parsing fails.</param>
@@ -76,7 +82,8 @@ public static class ServerCommandLine
             || !TryReadNumber(settings.GetValueOrDefault(PostRateVariable), ServerOptions.DefaultPostsPerSecond, MaxRequestsPerSecond, out var rate, out error)
             || !TryReadNumber(settings.GetValueOrDefault(PostBurstVariable), ServerOptions.DefaultPostBurst, MaxRequestsPerSecond, out var burst, out error)
             || !TryReadBindAddress(bind, out error)
-            || !TryReadRoutes(settings.GetValueOrDefault(RoutesVariable), out var routes, out error))
+            || !TryReadRoutes(settings.GetValueOrDefault(RoutesVariable), out var routes, out error)
+            || !TryReadDatabase(settings.GetValueOrDefault(DatabaseVariable), out var postgres, out error))
         {
             return false;
         }
@@ -91,6 +98,7 @@ public static class ServerCommandLine
             PostsPerSecond = rate,
             PostBurst = burst,
             AdminToken = settings.GetValueOrDefault(AdminTokenVariable)?.Value,
+            PostgresConnectionString = postgres,
         };
         return true;
     }
@@ -139,6 +147,40 @@ public static class ServerCommandLine
 
         routes = names;
         return true;
+    }
+
+    /// <summary>"sqlite" or "postgres:" and an Npgsql connection string; the error never repeats the value, which may hold a password.</summary>
+    private static bool TryReadDatabase(Setting? setting, out string? postgres, [NotNullWhen(false)] out string? error)
+    {
+        postgres = null;
+        error = null;
+        if (setting is null || setting.Value == SqliteDatabase)
+        {
+            return true;
+        }
+
+        var problem = "expected sqlite or postgres:CONNECTION-STRING";
+        if (setting.Value.StartsWith(PostgresPrefix, StringComparison.Ordinal))
+        {
+            try
+            {
+                var parts = new NpgsqlConnectionStringBuilder(setting.Value[PostgresPrefix.Length..]);
+                if (!string.IsNullOrEmpty(parts.Host))
+                {
+                    postgres = parts.ConnectionString;
+                    return true;
+                }
+
+                problem = "the connection string names no Host";
+            }
+            catch (ArgumentException)
+            {
+                problem = "the connection string is not of the form Key=Value;Key=Value";
+            }
+        }
+
+        error = $"Bad database in {setting.Source}: {problem}.";
+        return false;
     }
 
     /// <summary>A raw value and where it came from, so that an error can point the operator at it.</summary>

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Trails.Server.Endpoints;
+using Trails.Server.Storage;
 
 namespace Trails.Server;
 
@@ -14,11 +15,11 @@ public sealed class ServerHost : IAsyncDisposable
     private const string DefaultDataFolderName = "server";
 
     private readonly WebApplication app;
-    private readonly EventStore? store;
+    private readonly IEventStore? store;
     private readonly Lock stopLock = new();
     private Task? stopping;
 
-    private ServerHost(WebApplication app, EventStore? store, ContentFolder content, string dataDirectory, string? databaseProblem)
+    private ServerHost(WebApplication app, IEventStore? store, ContentFolder content, string dataDirectory, string? databaseProblem)
     {
         this.app = app;
         this.store = store;
@@ -34,10 +35,10 @@ public sealed class ServerHost : IAsyncDisposable
     /// <summary>Full path of the served content folder.</summary>
     public string ContentDirectory { get; }
 
-    /// <summary>Full path of the folder that holds the server's own database, <see cref="DatabaseFileName"/>.</summary>
+    /// <summary>Full path of the folder that holds the server's SQLite database, <see cref="DatabaseFileName"/>, unless it uses PostgreSQL.</summary>
     public string DataDirectory { get; }
 
-    public static string DatabaseFileName => EventStore.FileName;
+    public static string DatabaseFileName => SqliteEventStore.FileName;
 
     /// <summary>
     /// Why the database could not be opened, as one line for the caller's log; null when it is open. Without it
@@ -51,7 +52,7 @@ public sealed class ServerHost : IAsyncDisposable
     {
         var content = ContentFolder.Open(options.ContentDirectory);
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DefaultDataFolderName);
-        var store = OpenStore(dataDirectory, options.Routes, out var databaseProblem);
+        var (store, databaseProblem) = await EventStoreOpener.OpenAsync(options, dataDirectory, cancellationToken);
         var app = BuildApplication(options, content, store);
         try
         {
@@ -94,26 +95,7 @@ public sealed class ServerHost : IAsyncDisposable
         }
     }
 
-    /// <summary>
-    /// A folder that is read-only, full or blocked by a file costs the likes and reviews, not the content: the
-    /// app's start-up download must still be served.
-    /// </summary>
-    private static EventStore? OpenStore(string dataDirectory, IReadOnlyList<string> routes, out string? problem)
-    {
-        try
-        {
-            problem = null;
-            return EventStore.Open(dataDirectory, routes);
-        }
-        catch (Exception failure) when (failure is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
-        {
-            problem = $"Cannot open the server's database in '{dataDirectory}' ({failure.Message}); "
-                + "content files are served, likes, reviews and registrations answer 503 until a restart.";
-            return null;
-        }
-    }
-
-    private static WebApplication BuildApplication(ServerOptions options, ContentFolder content, EventStore? store)
+    private static WebApplication BuildApplication(ServerOptions options, ContentFolder content, IEventStore? store)
     {
         // The empty builder reads no appsettings, environment or command line of its own, so nothing in the
         // operator's current directory or environment silently changes what the options say.

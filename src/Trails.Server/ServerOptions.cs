@@ -23,6 +23,12 @@ public sealed record ServerOptions
     /// <summary>Folder for the server's own database; null means the "server" folder of the current directory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>
+    /// An Npgsql connection string of the PostgreSQL database that several instances may share; null keeps the
+    /// data in a SQLite file of <see cref="DataDirectory"/>, which only one instance may use.
+    /// </summary>
+    public string? PostgresConnectionString { get; init; }
+
     /// <summary>Embedded mode: no request log on the console, only warnings and errors.</summary>
     public bool Quiet { get; init; }
 

@@ -2,20 +2,9 @@ using System.Net.Http.Headers;
 
 namespace Trails.Server.Tests;
 
-public sealed class AdminSummaryTests(ServedEvents withToken, ServedContent withoutToken)
-    : IClassFixture<ServedEvents>, IClassFixture<ServedContent>
+public sealed class AdminSummaryTests(ServedSqliteEvents withToken, ServedContent withoutToken)
+    : IClassFixture<ServedSqliteEvents>, IClassFixture<ServedContent>
 {
-    [Fact]
-    public async Task TokenHolderReadsLikesPerRoute()
-    {
-        Assert.Equal(200, await Wire.PostAsync(withToken.Client, "/like", ("eventId", "3")));
-
-        var summary = await Wire.SummaryAsync(withToken.Client, ServedEvents.AdminToken);
-
-        Assert.Equal(ServedEvents.Routes.Order(StringComparer.Ordinal), summary.GetProperty("events").EnumerateArray().Select(item => item.GetProperty("eventId").GetString()));
-        Assert.Equal(long.Parse(await Wire.LikesAsync(withToken.Client, "3")), Wire.Event(summary, "3").GetProperty("likes").GetInt64());
-    }
-
     [Theory]
     [InlineData(null)]
     [InlineData("Bearer")]

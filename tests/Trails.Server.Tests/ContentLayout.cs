@@ -42,5 +42,9 @@ public sealed class ContentLayout : IDisposable
     /// <summary>Where a server over this layout keeps its database; it does not exist until a server starts.</summary>
     public string DataDirectory { get; }
 
+    /// <summary>A quiet server over this layout on a free port.</summary>
+    public ServerOptions QuietServer() =>
+        new() { ContentDirectory = ContentDirectory, DataDirectory = DataDirectory, Port = 0, Quiet = true };
+
     public void Dispose() => root.Dispose();
 }

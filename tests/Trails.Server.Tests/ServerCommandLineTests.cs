@@ -1,3 +1,5 @@
+using Npgsql;
+
 namespace Trails.Server.Tests;
 
 public sealed class ServerCommandLineTests
@@ -67,6 +69,46 @@ public sealed class ServerCommandLineTests
         Assert.Null(options);
         Assert.Contains(named, error);
         Assert.DoesNotContain('\n', error!);
+    }
+
+    [Theory]
+    // --database, TRAILS_SERVER_DATABASE, expected connection string (null keeps SQLite)
+    [InlineData(null, null, null)]
+    [InlineData("sqlite", null, null)]
+    [InlineData("postgres:Host=db.local;Database=trails;Username=app", null, "Host=db.local;Database=trails;Username=app")]
+    [InlineData(null, "postgres:Host=/run/postgresql;Port=5433;Password='p;w'", "Host=/run/postgresql;Port=5433;Password='p;w'")]
+    [InlineData("sqlite", "postgres:Host=db.local", null)]
+    [InlineData("postgres:Host=a", "postgres:Host=b", "Host=a")]
+    public void ChoosesTheDatabase(string? option, string? variable, string? expected)
+    {
+        string[] args = option is null ? [] : ["--database", option];
+
+        var parsed = ServerCommandLine.TryParse(args, name => name == ServerCommandLine.DatabaseVariable ? variable : null, out var options, out var error);
+
+        Assert.True(parsed, error);
+        if (expected is null)
+        {
+            Assert.Null(options!.PostgresConnectionString);
+        }
+        else
+        {
+            Assert.True(new NpgsqlConnectionStringBuilder(expected).EquivalentTo(new NpgsqlConnectionStringBuilder(options!.PostgresConnectionString)), options.PostgresConnectionString);
+        }
+    }
+
+    [Theory]
+    [InlineData("postgres:")]
+    [InlineData("postgres:Database=trails;Password=s3cret")]
+    [InlineData("postgres:Host=db;Pasword=s3cret")]
+    [InlineData("postgresql://app:s3cret@db/trails")]
+    [InlineData("SQLite")]
+    public void RejectsABadDatabaseWithoutRepeatingIt(string value)
+    {
+        var parsed = ServerCommandLine.TryParse(["--database", value], _ => null, out _, out var error);
+
+        Assert.False(parsed);
+        Assert.Contains("--database", error);
+        Assert.DoesNotContain("s3cret", error);
     }
 
     private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);

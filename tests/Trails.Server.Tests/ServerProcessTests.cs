@@ -1,11 +1,9 @@
 using System.Diagnostics;
-using System.Text;
-using System.Text.RegularExpressions;
 
 namespace Trails.Server.Tests;
 
 /// <summary>The standalone program as an operator runs it: its own process, a relative content folder, its console log.</summary>
-public sealed partial class ServerProcessTests : IDisposable
+public sealed class ServerProcessTests : IDisposable
 {
     private const string Email = "visitor.secret@example.org";
     private const string ReviewText = "НеПоказыватьВЖурнале";
@@ -42,7 +40,7 @@ public sealed partial class ServerProcessTests : IDisposable
         try
         {
             var first = await serving.Task.WaitAsync(Wait);
-            var address = ServingLine().Match(first);
+            var address = ServerProgram.ServingLine().Match(first);
             Assert.True(address.Success, first);
             Assert.Equal(content, address.Groups["folder"].Value);
             using var client = new HttpClient { BaseAddress = new Uri(address.Groups["url"].Value) };
@@ -75,7 +73,7 @@ public sealed partial class ServerProcessTests : IDisposable
 
         try
         {
-            var serving = ServingLine().Match(await server.StandardOutput.ReadLineAsync().WaitAsync(Wait) ?? "");
+            var serving = ServerProgram.ServingLine().Match(await server.StandardOutput.ReadLineAsync().WaitAsync(Wait) ?? "");
             Assert.True(serving.Success);
             var problem = await server.StandardError.ReadLineAsync().WaitAsync(Wait);
             Assert.Contains($"Cannot open the server's database in '{Path.Combine(workingDirectory.FullPath, "state")}'", problem);
@@ -90,23 +88,7 @@ public sealed partial class ServerProcessTests : IDisposable
         }
     }
 
-    private Process Start(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            WorkingDirectory = workingDirectory.FullPath,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            StandardOutputEncoding = Encoding.UTF8,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Trails.Server.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        return Process.Start(start)!;
-    }
+    private Process Start(params string[] args) => ServerProgram.Start(workingDirectory.FullPath, args);
 
     /// <summary>The console log writes from a queue, so its lines trail the answers by a moment.</summary>
     private static async Task<string[]> WaitForLinesAsync(List<string> lines, int count)
@@ -132,7 +114,4 @@ public sealed partial class ServerProcessTests : IDisposable
             await Task.Delay(50);
         }
     }
-
-    [GeneratedRegex("^Serving (?<folder>.+) at (?<url>http://\\S+)$")]
-    private static partial Regex ServingLine();
 }

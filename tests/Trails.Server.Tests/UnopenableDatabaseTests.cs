@@ -7,35 +7,43 @@ namespace Trails.Server.Tests;
 public sealed class UnopenableDatabaseTests : IDisposable
 {
     private const string Token = "operator-token";
+    private const string Password = "hunter2-secret";
 
     private readonly ContentLayout layout = new();
 
     public void Dispose() => layout.Dispose();
 
-    public static TheoryData<string> Breakages => new() { "a file where the folder belongs", "a file that is no database" };
+    public static TheoryData<string> Breakages =>
+        new() { "a file where the folder belongs", "a file that is no database", "a PostgreSQL server that does not answer" };
 
     [Theory]
     [MemberData(nameof(Breakages))]
     public async Task ContentIsServedAndTheDatabaseEndpointsAnswer503(string breakage)
     {
-        if (breakage == "a file where the folder belongs")
+        string? postgres = null;
+        var named = layout.DataDirectory;
+        switch (breakage)
         {
-            File.WriteAllText(layout.DataDirectory, "не папка");
-        }
-        else
-        {
-            Directory.CreateDirectory(layout.DataDirectory);
-            File.WriteAllText(Path.Combine(layout.DataDirectory, ServerHost.DatabaseFileName), new string('x', 4096));
+            case "a file where the folder belongs":
+                File.WriteAllText(layout.DataDirectory, "не папка");
+                break;
+            case "a file that is no database":
+                Directory.CreateDirectory(layout.DataDirectory);
+                File.WriteAllText(Path.Combine(layout.DataDirectory, ServerHost.DatabaseFileName), new string('x', 4096));
+                break;
+            default:
+                var port = FreePort();
+                postgres = $"Host=127.0.0.1;Port={port};Username=trails;Password={Password};Timeout=3";
+                named = $"127.0.0.1:{port}";
+                break;
         }
 
-        await using var host = await ServerHost.StartAsync(new ServerOptions
-        {
-            ContentDirectory = layout.ContentDirectory, DataDirectory = layout.DataDirectory, Port = 0, Quiet = true, AdminToken = Token,
-        });
+        await using var host = await ServerHost.StartAsync(layout.QuietServer() with { PostgresConnectionString = postgres, AdminToken = Token });
         using var client = new HttpClient { BaseAddress = host.BaseAddress, Timeout = TimeSpan.FromSeconds(10) };
 
-        Assert.Contains(layout.DataDirectory, host.DatabaseProblem);
+        Assert.Contains(named, host.DatabaseProblem);
         Assert.DoesNotContain('\n', host.DatabaseProblem!);
+        Assert.DoesNotContain(Password, host.DatabaseProblem);
         Assert.Equal(ContentLayout.RouteFileBytes, await client.GetByteArrayAsync("file/" + ContentLayout.RouteFileName));
         Assert.Equal(503, await Wire.PostAsync(client, "/like", ("eventId", "1")));
         Assert.Equal(503, await Wire.PostAsync(client, "/unlike", ("eventId", "1")));
@@ -58,5 +66,13 @@ public sealed class UnopenableDatabaseTests : IDisposable
         });
 
         Assert.Null(host.DatabaseProblem);
+    }
+
+    /// <summary>A loopback port nothing listens on: taken from the system, then let go.</summary>
+    private static int FreePort()
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
     }
 }

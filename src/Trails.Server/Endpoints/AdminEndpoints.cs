@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Trails.Server.Storage;
 
 namespace Trails.Server.Endpoints;
 
@@ -12,7 +13,7 @@ internal static class AdminEndpoints
 {
     private const string BearerPrefix = "Bearer ";
 
-    public static void MapAdminEndpoints(this IEndpointRouteBuilder endpoints, EventStore? store, string? token)
+    public static void MapAdminEndpoints(this IEndpointRouteBuilder endpoints, IEventStore? store, string? token)
     {
         if (string.IsNullOrEmpty(token))
         {
@@ -21,10 +22,10 @@ internal static class AdminEndpoints
 
         // Hashing both sides gives equal lengths, so the comparison takes the same time whatever is sent.
         var expected = SHA256.HashData(Encoding.UTF8.GetBytes(token));
-        endpoints.MapGet("/admin/summary", (HttpRequest request) =>
+        endpoints.MapGet("/admin/summary", async (HttpRequest request) =>
             !HoldsToken(request, expected) ? Results.Unauthorized()
             : store is null ? EventEndpoints.Unavailable
-            : Results.Json(store.Summarise()));
+            : Results.Json(await store.SummariseAsync()));
     }
 
     private static bool HoldsToken(HttpRequest request, byte[] expected)

@@ -1,3 +1,5 @@
+using Trails.Server.Storage;
+
 namespace Trails.Server.Endpoints;
 
 /// <summary>
@@ -7,10 +9,10 @@ namespace Trails.Server.Endpoints;
 /// </summary>
 internal static class CallbackEndpoints
 {
-    public static void MapCallbackEndpoints(this IEndpointRouteBuilder endpoints, EventStore? store) =>
+    public static void MapCallbackEndpoints(this IEndpointRouteBuilder endpoints, IEventStore? store) =>
         endpoints.MapPost("/callback", (HttpRequest request) => AddCallbackAsync(request, store));
 
-    private static async Task<IResult> AddCallbackAsync(HttpRequest request, EventStore? store)
+    private static async Task<IResult> AddCallbackAsync(HttpRequest request, IEventStore? store)
     {
         if (store is null)
         {
@@ -24,8 +26,7 @@ internal static class CallbackEndpoints
             return form.Refusal!;
         }
 
-        await store.AddCallbackAsync(phone.Trim());
-        return Results.Ok();
+        return await EventEndpoints.ApplyAsync(store, StoreChange.Callback(phone.Trim()));
     }
 
     private static bool IsPhoneNumber(string phone, PostedForm form)

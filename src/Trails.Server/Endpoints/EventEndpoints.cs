@@ -1,40 +1,55 @@
 using System.Collections.Frozen;
+using System.Data.Common;
 using System.Globalization;
+using Trails.Server.Storage;
 
 namespace Trails.Server.Endpoints;
 
 /// <summary>
 /// The app's posts of likes, reviews, winners and registrations, and the like count it reads back. Without a
-/// database (it could not be opened) each of them answers 503, so the app hears "not now" rather than "no such thing".
+/// database (it could not be opened, or it fails to take a change) each of them answers 503, so the app hears
+/// "not now" rather than "no such thing".
 /// </summary>
 internal static class EventEndpoints
 {
     public static readonly IResult Unavailable = Results.StatusCode(StatusCodes.Status503ServiceUnavailable);
 
-    public static void MapEventEndpoints(this IEndpointRouteBuilder endpoints, EventStore? store, IReadOnlyList<string> routes)
+    public static void MapEventEndpoints(this IEndpointRouteBuilder endpoints, IEventStore? store, IReadOnlyList<string> routes)
     {
         var known = routes.ToFrozenSet(StringComparer.Ordinal);
         endpoints.MapPost("/like", (HttpRequest request) => ChangeLikesAsync(request, store, known, +1));
         endpoints.MapPost("/unlike", (HttpRequest request) => ChangeLikesAsync(request, store, known, -1));
-        endpoints.MapGet("/event/{id}/like", (string id) => ReadLikes(id, store, known));
+        endpoints.MapGet("/event/{id}/like", (string id) => ReadLikesAsync(id, store, known));
         endpoints.MapPost("/review", (HttpRequest request) => ReviewAsync(request, store, known));
-        endpoints.MapPost("/user/winner", (HttpRequest request) => AddEmailAsync(request, store, static (open, email) => open.AddWinnerAsync(email)));
-        endpoints.MapPost("/user", (HttpRequest request) => AddEmailAsync(request, store, static (open, email) => open.AddUserAsync(email)));
+        endpoints.MapPost("/user/winner", (HttpRequest request) => AddEmailAsync(request, store, StoreChange.Winner));
+        endpoints.MapPost("/user", (HttpRequest request) => AddEmailAsync(request, store, StoreChange.User));
     }
 
-    private static IResult ReadLikes(string id, EventStore? store, FrozenSet<string> known)
+    private static async Task<IResult> ReadLikesAsync(string id, IEventStore? store, FrozenSet<string> known)
     {
         if (store is null)
         {
             return Unavailable;
         }
 
-        return known.Contains(id) && store.ReadLikes(id) is { } count
-            ? Results.Text(count.ToString(CultureInfo.InvariantCulture), ContentTypes.Text)
-            : Results.NotFound();
+        if (!known.Contains(id))
+        {
+            return Results.NotFound();
+        }
+
+        try
+        {
+            return await store.ReadLikesAsync(id) is { } count
+                ? Results.Text(count.ToString(CultureInfo.InvariantCulture), ContentTypes.Text)
+                : Results.NotFound();
+        }
+        catch (DbException)
+        {
+            return Unavailable;
+        }
     }
 
-    private static async Task<IResult> ChangeLikesAsync(HttpRequest request, EventStore? store, FrozenSet<string> known, int delta)
+    private static async Task<IResult> ChangeLikesAsync(HttpRequest request, IEventStore? store, FrozenSet<string> known, int delta)
     {
         if (store is null)
         {
@@ -48,11 +63,10 @@ internal static class EventEndpoints
             return form.Refusal!;
         }
 
-        await store.ChangeLikesAsync(eventId, delta);
-        return Results.Ok();
+        return await ApplyAsync(store, StoreChange.Likes(eventId, delta));
     }
 
-    private static async Task<IResult> ReviewAsync(HttpRequest request, EventStore? store, FrozenSet<string> known)
+    private static async Task<IResult> ReviewAsync(HttpRequest request, IEventStore? store, FrozenSet<string> known)
     {
         if (store is null)
         {
@@ -69,11 +83,10 @@ internal static class EventEndpoints
             return form.Refusal!;
         }
 
-        await store.AddReviewAsync(eventId, email, text, stars);
-        return Results.Ok();
+        return await ApplyAsync(store, StoreChange.Review(eventId, email, text, stars));
     }
 
-    private static async Task<IResult> AddEmailAsync(HttpRequest request, EventStore? store, Func<EventStore, string, Task> add)
+    private static async Task<IResult> AddEmailAsync(HttpRequest request, IEventStore? store, Func<string, StoreChange> change)
     {
         if (store is null)
         {
@@ -86,8 +99,21 @@ internal static class EventEndpoints
             return form.Refusal!;
         }
 
-        await add(store, email);
-        return Results.Ok();
+        return await ApplyAsync(store, change(email));
+    }
+
+    /// <summary>200 once the change is committed; 503 when the database did not take it, which kept none of it.</summary>
+    public static async Task<IResult> ApplyAsync(IEventStore store, StoreChange change)
+    {
+        try
+        {
+            await store.ApplyAsync(change);
+            return Results.Ok();
+        }
+        catch (DbException)
+        {
+            return Unavailable;
+        }
     }
 
     private static string? KnownEvent(PostedForm form, FrozenSet<string> known)

@@ -2,7 +2,8 @@ using System.Text;
 
 namespace Trails.Server.Tests;
 
-public sealed class EventEndpointTests(ServedEvents served) : IClassFixture<ServedEvents>
+/// <summary>Every endpoint's answers and what it stores, run once on each database the server can use.</summary>
+public abstract class EventEndpointCases(ServedEvents served)
 {
     private const string Form = "application/x-www-form-urlencoded";
 
@@ -10,7 +11,7 @@ public sealed class EventEndpointTests(ServedEvents served) : IClassFixture<Serv
 
     private HttpClient Client => served.Client;
 
-    [Fact]
+    [SkippableFact]
     public async Task LikesCountPerEventAndNeverGoBelowZero()
     {
         var otherBefore = await Wire.LikesAsync(Client, "2");
@@ -30,13 +31,13 @@ public sealed class EventEndpointTests(ServedEvents served) : IClassFixture<Serv
         Assert.Equal(otherBefore, await Wire.LikesAsync(Client, "2"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/event/9/like")]
     [InlineData("/event/%D1%8F/like")]
     public async Task CountOfAnEventNotInTheRoutesIsNotFound(string target) =>
         Assert.Equal(404, (await RawHttp.GetAsync(served.Host.BaseAddress, target)).Status);
 
-    [Fact]
+    [SkippableFact]
     public async Task ConcurrentLikesAreCountedExactly()
     {
         const int Clients = 32;
@@ -58,7 +59,18 @@ public sealed class EventEndpointTests(ServedEvents served) : IClassFixture<Serv
         Assert.Equal((Clients * LikesEach).ToString(), await Wire.LikesAsync(Client, "concurrent"));
     }
 
-    [Fact]
+    [SkippableFact]
+    public async Task TheSummaryListsEveryRouteInOrderWithItsLikes()
+    {
+        Assert.Equal(200, await Wire.PostAsync(Client, "/like", ("eventId", "3")));
+
+        var summary = await Wire.SummaryAsync(Client, ServedEvents.AdminToken);
+
+        Assert.Equal(ServedEvents.Routes.Order(StringComparer.Ordinal), summary.GetProperty("events").EnumerateArray().Select(item => item.GetProperty("eventId").GetString()));
+        Assert.Equal(long.Parse(await Wire.LikesAsync(Client, "3")), Wire.Event(summary, "3").GetProperty("likes").GetInt64());
+    }
+
+    [SkippableFact]
     public async Task ReviewsWinnersAndRegistrationsReachTheSummary()
     {
         var before = await Wire.SummaryAsync(Client, ServedEvents.AdminToken);
@@ -82,7 +94,7 @@ public sealed class EventEndpointTests(ServedEvents served) : IClassFixture<Serv
         Assert.DoesNotContain("Спасибо", after.GetRawText());
     }
 
-    [Theory]
+    [SkippableTheory]
     // path, content type, body, status
     [InlineData("/like", Form, "", 400)]
     [InlineData("/like", Form, "eventId=", 400)]
@@ -115,7 +127,7 @@ public sealed class EventEndpointTests(ServedEvents served) : IClassFixture<Serv
     public async Task RefusedPostStoresNothing(string path, string contentType, string body, int status) =>
         await AssertRefusedAsync(status, () => Wire.PostRawAsync(Client, path, contentType, body));
 
-    [Theory]
+    [SkippableTheory]
     // field, length, path
     [InlineData("eventId", 65, "/like")]
     [InlineData("email", 255, "/review")]
@@ -130,7 +142,7 @@ public sealed class EventEndpointTests(ServedEvents served) : IClassFixture<Serv
         await AssertRefusedAsync(400, () => Wire.PostAsync(Client, path, oversized));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
     public async Task BodyOverTheLimitIsRefusedWithOrWithoutALength(bool chunked)
@@ -146,7 +158,7 @@ public sealed class EventEndpointTests(ServedEvents served) : IClassFixture<Serv
         });
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ServesContentAndRegistrationOnOnePort()
     {
         Assert.Equal(ContentLayout.RouteFileBytes, await Client.GetByteArrayAsync("file/" + ContentLayout.RouteFileName));

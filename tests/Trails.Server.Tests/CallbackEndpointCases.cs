@@ -1,12 +1,13 @@
 namespace Trails.Server.Tests;
 
-public sealed class CallbackEndpointTests(ServedEvents served) : IClassFixture<ServedEvents>
+/// <summary>The call-back request's answers and what it keeps, run once on each database the server can use.</summary>
+public abstract class CallbackEndpointCases(ServedEvents served)
 {
     private const string Form = "application/x-www-form-urlencoded";
 
     private HttpClient Client => served.Client;
 
-    [Fact]
+    [SkippableFact]
     public async Task ANumberAsPeopleWriteItIsKeptOnceHoweverOftenItIsSent()
     {
         var before = await CallBacksAsync();
@@ -21,7 +22,7 @@ public sealed class CallbackEndpointTests(ServedEvents served) : IClassFixture<S
         Assert.DoesNotContain("912", summary.GetRawText());
     }
 
-    [Theory]
+    [SkippableTheory]
     // content type, body, status
     [InlineData(Form, "", 400)]
     [InlineData(Form, "phone=", 400)]

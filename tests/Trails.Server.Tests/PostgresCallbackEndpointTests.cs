@@ -1,0 +1,3 @@
+namespace Trails.Server.Tests;
+
+public sealed class PostgresCallbackEndpointTests(ServedPostgresEvents served) : CallbackEndpointCases(served), IClassFixture<ServedPostgresEvents>;

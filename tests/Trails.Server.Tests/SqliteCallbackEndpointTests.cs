@@ -1,0 +1,3 @@
+namespace Trails.Server.Tests;
+
+public sealed class SqliteCallbackEndpointTests(ServedSqliteEvents served) : CallbackEndpointCases(served), IClassFixture<ServedSqliteEvents>;

@@ -1,0 +1,3 @@
+namespace Trails.Server.Tests;
+
+public sealed class SqliteEventEndpointTests(ServedSqliteEvents served) : EventEndpointCases(served), IClassFixture<ServedSqliteEvents>;
