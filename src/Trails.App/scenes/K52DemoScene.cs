@@ -25,11 +25,11 @@ public static class K52DemoScene
     /// <summary>The story's panels, shown once the gun stands.</summary>
     public const string Story = Name + "/Story";
 
-    /// <summary>On the street the gun is a model under a metre across, to walk round within the ruler's few metres.</summary>
-    public const float PlacedScale = 0.12f;
+    /// <summary>On the square the gun stands at its own size, as the monument's gun would.</summary>
+    public const float PlacedScale = 1;
 
-    /// <summary>With no surface found the gun goes this far ahead: low in the view, on the street rather than over the monument.</summary>
-    public const float AheadMetres = 0.9f;
+    /// <summary>Put down ahead, the gun goes this far off on the ground: on the square before the monument, in the ruler's good band.</summary>
+    public const float AheadMetres = 6.5f;
 
     private const float PanelWidth = 900;
 
