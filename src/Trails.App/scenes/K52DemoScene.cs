@@ -25,7 +25,7 @@ public static class K52DemoScene
     /// <summary>The story's panels, shown once the gun stands.</summary>
     public const string Story = Name + "/Story";
 
-    /// <summary>On the square the gun stands at its own size, as the monument's gun would.</summary>
+    /// <summary>On the square the gun stands at its own size, beside the painted monument and lamps.</summary>
     public const float PlacedScale = 1;
 
     /// <summary>Put down ahead, the gun goes this far off on the ground: on the square before the monument, in the ruler's good band.</summary>
