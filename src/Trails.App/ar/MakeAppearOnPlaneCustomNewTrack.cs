@@ -1,5 +1,6 @@
 using System.Numerics;
 using Trails.Engine.Core;
+using Trails.Engine.Platform;
 using Trails.Engine.UI;
 using Trails.Engine.World;
 
@@ -86,17 +87,15 @@ public sealed class MakeAppearOnPlaneCustomNewTrack : Component
     }
 
     /// <summary>
-    /// For the no-surface control: puts the model on the ground the given distance straight ahead of the camera,
-    /// turned to face it, as if the silhouette stood there.
+    /// For the place-ahead control, which needs no aim (no surface found, or the keyboard alone): puts the model on
+    /// the ground the given distance straight ahead of the camera, turned to face it, as if the silhouette stood there.
     /// </summary>
     public void CreateModelAhead(float distance)
     {
         if (SiluetCopy == null || Camera.Of(Game) is not { } camera) return;
         var eye = camera.Owner.Transform;
-        var ahead = eye.Forward with { Y = 0 };
-        ahead = ahead.LengthSquared() > 1e-6f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
-        SiluetCopy.Transform.Position = eye.Position with { Y = 0 } + ahead * distance;
-        SiluetCopy.Transform.Rotation = Transform.LookRotation(-ahead, Vector3.UnitY);
+        SiluetCopy.Transform.Position = GroundAhead.Spot(eye, distance);
+        SiluetCopy.Transform.Rotation = Transform.LookRotation(-GroundAhead.Direction(eye), Vector3.UnitY);
         CreateModel();
     }
 

@@ -27,7 +27,7 @@ internal sealed class Stage : IDisposable
     {
         Canvas = canvas;
         Time = time;
-        float wholeScale = MathF.Min(width / 820f, height * 0.76f / 440f);
+        float wholeScale = WholeScale(width, height);
         float scale = wholeScale * framing.Zoom;
         float focusY = height * framing.Anchor;
         canvas.Save();
@@ -38,8 +38,22 @@ internal sealed class Stage : IDisposable
         Left = framing.FocusX - width / 2f / scale;
         Top = framing.FocusY - focusY / scale;
         Bottom = framing.FocusY + (height - focusY) / scale;
-        Horizon = -0.2f * height / wholeScale;
+        Horizon = HorizonAt(height, wholeScale);
     }
+
+    /// <summary>
+    /// The picture row the horizon falls on, in pixels from the top, without drawing: a camera that looks at
+    /// the picture as the world behind its models is tilted to put its own horizon there.
+    /// </summary>
+    public static float HorizonRow(int width, int height, Framing framing)
+    {
+        float wholeScale = WholeScale(width, height);
+        return height * framing.Anchor + (HorizonAt(height, wholeScale) - framing.FocusY) * wholeScale * framing.Zoom;
+    }
+
+    private static float WholeScale(int width, int height) => MathF.Min(width / 820f, height * 0.76f / 440f);
+
+    private static float HorizonAt(int height, float wholeScale) => -0.2f * height / wholeScale;
 
     public SKCanvas Canvas { get; }
     public SkyTime Time { get; }

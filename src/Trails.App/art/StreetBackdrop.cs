@@ -12,6 +12,9 @@ public static class StreetBackdrop
     public const int Width = 1280;
     public const int Height = 720;
 
+    /// <summary>Where the painted horizon lies, as a share of the picture's height from its top.</summary>
+    public static readonly float HorizonShare = Stage.HorizonRow(Width, Height, Framing.Whole) / Height;
+
     public static FrameTexture Paint()
     {
         var target = new FrameTexture(Width, Height);

@@ -17,21 +17,36 @@ namespace Trails.App.Scenes;
 /// </summary>
 public static class ArOnboarding
 {
-    /// <summary>
-    /// The phone held low and tilted to the ground: the ruler's good band then starts in the top third of the view,
-    /// which a game's question card leaves in sight, and runs down to the ruler itself.
-    /// </summary>
-    public static readonly Vector3 EyeAt = new(0, 0.8f, 0);
-    public const float EyePitchDegrees = 32;
+    /// <summary>The phone held at a standing visitor's eyes.</summary>
+    public static readonly Vector3 EyeAt = new(0, 1.5f, 0);
+
     public const float FieldOfView = 45;
+
+    /// <summary>
+    /// How far the camera looks down (negative: up). The street picture is stretched over the whole window, so
+    /// its horizon keeps its share of the window's height whatever the window's shape; the camera is tilted to
+    /// put its own horizon on that row, and the ground it aims at is then the painted ground. The painted
+    /// horizon lies below the middle, so the camera looks a little up.
+    /// </summary>
+    public static readonly float EyePitchDegrees =
+        MathF.Atan((1 - 2 * StreetBackdrop.HorizonShare) * MathF.Tan(FieldOfView * MathF.PI / 360)) * 180 / MathF.PI;
+
+    /// <summary>
+    /// The tracker's ruler units per metre from the eye: the full scale of 300 is 20 m, and the good band, from
+    /// 5.9 m to 14 m, is the painted square before the monument, with its nearest strip too near and the lawn
+    /// beyond it too far.
+    /// </summary>
+    public const float RulerUnitsPerMetre = 15;
 
     private const float Margin = 48;
     private const float StartCardWidth = 1100;
     private const float ScanCardWidth = 1100;
-    private const float RulerCardWidth = 1500;
+    private const float RulerCardWidth = 1824;
     private const float RulerCardHeight = 208;
-    private const float RulerWidth = 860;
-    private const float CreateWidth = 520;
+    private const float RulerWidth = 800;
+    private const float CreateWidth = 440;
+    private const float Pad = 40;
+    private const float ButtonGap = 24;
 
     private static readonly Rgba RulerPlate = Palette.Text.WithAlpha(0.84f);
     private static readonly Rgba[] BandColors = [Palette.Warning, Palette.Right, Palette.Warning];
@@ -50,35 +65,36 @@ public static class ArOnboarding
     {
         var ui = UiKit.Stretched(canvas, "Onboarding");
         var ar = world.AddChild("Ar");
-        ArCamera(ar);
-        var placement = Placement(ar, silhouette, model);
+        var aim = ArCamera(ar, aheadMetres);
+        var placement = Placement(ar, silhouette, model, aim);
         // Asleep until the guidance shows: the placement and its silhouette then wake with the camera there to face.
         ar.SetActive(false);
         controller.startOnboard = StartPanel(ui, startTitle, controller);
         var track = UiKit.Stretched(ui, "Track");
         Search(track, placement, aheadMetres, placed);
-        After(track, placement, placed);
+        After(track, placement, aheadMetres, placed);
         controller.trackOnboard = track;
         controller.arCamera = ar;
         return [ui, ar];
     }
 
-    private static MakeAppearOnPlaneCustomNewTrack Placement(SceneObject ar, Prefab silhouette, Prefab model)
+    private static MakeAppearOnPlaneCustomNewTrack Placement(SceneObject ar, Prefab silhouette, Prefab model, PointerSurfaceFeed aim)
     {
         var obj = ar.AddChild("Placement");
         var placement = obj.Add(new MakeAppearOnPlaneCustomNewTrack { Siluet = silhouette, ObjectToCreate = model });
-        obj.Add(new TrackedSurfaceInputs { Silhouette = placement });
+        obj.Add(new TrackedSurfaceInputs { Silhouette = placement, Aim = aim });
         return placement;
     }
 
-    private static void ArCamera(SceneObject ar)
+    /// <summary>Until the pointer moves, the aim rests on the spot the place-ahead control puts the model on.</summary>
+    private static PointerSurfaceFeed ArCamera(SceneObject ar, float aheadMetres)
     {
         var obj = ar.AddChild("Camera");
         obj.Add(new Camera { FieldOfView = FieldOfView, Near = 0.05f, Far = 80, BackdropPicture = Street.Value });
-        obj.Add<PointerSurfaceFeed>();
         float pitch = EyePitchDegrees * MathF.PI / 180;
         obj.Transform.Position = EyeAt;
         obj.Transform.Rotation = Transform.LookRotation(new Vector3(0, -MathF.Sin(pitch), -MathF.Cos(pitch)), Vector3.UnitY);
+        return obj.Add(new PointerSurfaceFeed { RestingAimDistance = aheadMetres });
     }
 
     /// <summary>A page of its own: the camera is not on yet, so there is no picture to dim.</summary>
@@ -114,11 +130,7 @@ public static class ArOnboarding
         var none = Stack(card, "NoSurface");
         UiKit.TextRow(none, "Title", ArOnboardingTexts.NoSurfaceTitle, TextStyle.CardTitle with { Color = Palette.Wrong }, TextAlign.Top);
         UiKit.TextRow(none, "Text", ArOnboardingTexts.NoSurfaceText, TextStyle.Body, TextAlign.Top);
-        UiKit.ButtonRow(none, "PlaceAhead", ArOnboardingTexts.PlaceAhead, () =>
-        {
-            placement.CreateModelAhead(aheadMetres);
-            placed(placement);
-        });
+        UiKit.ButtonRow(none, "PlaceAhead", ArOnboardingTexts.PlaceAhead, PutDown(() => placement.CreateModelAhead(aheadMetres), placement, placed));
         none.SetActive(false);
 
         guidance.progressBar = fill;
@@ -128,18 +140,21 @@ public static class ArOnboarding
     }
 
     /// <summary>
-    /// The ruler along the bottom on a dark plate (the band names are white until lit), and the create control at
-    /// its end, inside the guidance, so once the model stands the control stays away whatever the ruler says.
+    /// The ruler along the top, over the sky, on a dark plate (the band names are white until lit), so the ground
+    /// where the model goes stays in view; at its end the create control and the place-ahead control, which needs
+    /// no aim, so the keyboard alone can put the model down. Both are inside the guidance, so once the model stands
+    /// they stay away whatever the ruler says.
     /// </summary>
-    private static void After(SceneObject track, MakeAppearOnPlaneCustomNewTrack placement, Action<MakeAppearOnPlaneCustomNewTrack> placed)
+    private static void After(SceneObject track, MakeAppearOnPlaneCustomNewTrack placement, float aheadMetres,
+        Action<MakeAppearOnPlaneCustomNewTrack> placed)
     {
-        var bottom = new Vector2(0.5f, 1);
-        var plate = UiKit.Placed(track, "After", bottom, new Vector2(0, -Margin), new Vector2(RulerCardWidth, RulerCardHeight), bottom);
+        var top = new Vector2(0.5f, 0);
+        var plate = UiKit.Placed(track, "After", top, new Vector2(0, Margin), new Vector2(RulerCardWidth, RulerCardHeight), top);
         UiKit.Fill(plate, RulerPlate, UiKit.CardRadius, shadow: true);
-        var title = UiKit.TopLeft(plate, "Title", new Vector2(40, 28), new Vector2(RulerWidth, 44));
+        var title = UiKit.TopLeft(plate, "Title", new Vector2(Pad, 28), new Vector2(RulerWidth, 44));
         UiKit.Text(title, ArOnboardingTexts.RulerTitle, TextStyle.Caption with { Color = Rgba.White, Bold = true });
 
-        var ruler = UiKit.TopLeft(plate, "Ruler", new Vector2(40, 88), new Vector2(RulerWidth, 24));
+        var ruler = UiKit.TopLeft(plate, "Ruler", new Vector2(Pad, 88), new Vector2(RulerWidth, 24));
         UiKit.Fill(ruler, Rgba.White.WithAlpha(0.22f), 12).RaycastTarget = false;
         var fill = UiKit.Stretched(ruler, "Fill");
         UiKit.Fill(fill, Rgba.White, 12).RaycastTarget = false;
@@ -151,25 +166,41 @@ public static class ArOnboarding
         for (int i = 0; i < names.Length; i++)
         {
             float from = borders[i] * RulerWidth, to = borders[i + 1] * RulerWidth;
-            var band = UiKit.TopLeft(plate, "Band" + i, new Vector2(40 + from, 128), new Vector2(to - from, 48));
+            var band = UiKit.TopLeft(plate, "Band" + i, new Vector2(Pad + from, 128), new Vector2(to - from, 48));
             labels[i] = UiKit.Text(band, names[i], TextStyle.Caption with { Color = Rgba.White, Bold = true }, TextAlign.Center);
             labels[i].Wrap = false;
         }
         placement.TrackQualityNames = labels;
         placement.TrackQualityColors = BandColors;
 
-        var create = UiKit.TopLeft(plate, "Create", new Vector2(RulerCardWidth - 40 - CreateWidth, (RulerCardHeight - UiKit.ButtonHeight) / 2),
-            new Vector2(CreateWidth, UiKit.ButtonHeight));
-        UiKit.Button(create, ArOnboardingTexts.Create, () =>
-        {
-            placement.CreateModel();
-            placed(placement);
-        });
+        var create = PlateButton(plate, "Create", 1, ArOnboardingTexts.Create, PutDown(placement.CreateModel, placement, placed));
         create.SetActive(false);
+        PlateButton(plate, "PlaceAhead", 0, ArOnboardingTexts.PlaceAhead, PutDown(() => placement.CreateModelAhead(aheadMetres), placement, placed),
+            secondary: true);
         placement.CreateButton = create;
         placement.TrackAfter = plate;
         plate.SetActive(false);
     }
+
+    /// <summary>A control at the plate's right end, <paramref name="fromRight"/> places in, its caption shrinking before it wraps.</summary>
+    private static SceneObject PlateButton(SceneObject plate, string name, int fromRight, string caption, Action onClick, bool secondary = false)
+    {
+        float x = RulerCardWidth - Pad - CreateWidth - fromRight * (CreateWidth + ButtonGap);
+        var obj = UiKit.TopLeft(plate, name, new Vector2(x, (RulerCardHeight - UiKit.ButtonHeight) / 2), new Vector2(CreateWidth, UiKit.ButtonHeight));
+        var button = UiKit.Button(obj, caption, onClick, secondary);
+        var label = obj.Find("Caption")!.Require<Label>();
+        label.ShrinkBeforeWrap = true;
+        // The outline and the caption of a secondary control are the primary colour, too dark to read on the plate.
+        if (secondary && button.TargetGraphic is { } outline) outline.Color = label.Color = Rgba.White;
+        return obj;
+    }
+
+    /// <summary>Puts the model down one way or the other, then hands on to what the scene does once it stands.</summary>
+    private static Action PutDown(Action create, MakeAppearOnPlaneCustomNewTrack placement, Action<MakeAppearOnPlaneCustomNewTrack> placed) => () =>
+    {
+        create();
+        placed(placement);
+    };
 
     /// <summary>A row of the card stacking its own rows, as tall as they are.</summary>
     private static SceneObject Stack(SceneObject card, string name)

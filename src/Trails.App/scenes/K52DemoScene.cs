@@ -25,13 +25,18 @@ public static class K52DemoScene
     /// <summary>The story's panels, shown once the gun stands.</summary>
     public const string Story = Name + "/Story";
 
-    /// <summary>On the street the gun is a model under a metre across, to walk round within the ruler's few metres.</summary>
-    public const float PlacedScale = 0.12f;
+    /// <summary>On the square the gun stands at its own size, beside the painted monument and lamps.</summary>
+    public const float PlacedScale = 1;
 
-    /// <summary>With no surface found the gun goes this far ahead: low in the view, on the street rather than over the monument.</summary>
-    public const float AheadMetres = 0.9f;
+    /// <summary>Put down ahead, the gun goes this far off on the ground: on the square before the monument, in the ruler's good band.</summary>
+    public const float AheadMetres = 6.5f;
 
     private const float PanelWidth = 900;
+
+    // The gun with its trails spread and its crew about it, in metres.
+    private const float ShadeWidth = 2.8f;
+    private const float ShadeLength = 3.4f;
+    private const float ShadeBack = 0.9f;
 
     /// <summary>Turned so the camera in front of it sees the gun three-quarters on, as the drawn field's camera does.</summary>
     private const float PlacedTurn = -0.52f;
@@ -54,12 +59,19 @@ public static class K52DemoScene
 
         var controller = root.Add<SceneController>();
         controller.hideWhenLite = ArOnboarding.Compose(root, world, controller, K52DemoSceneTexts.PlaceTitle,
-            SilhouetteModel.Of(TurnedGun, PlacedScale), new Prefab("Gun", TurnedGun), AheadMetres, _ => story.SetActive(true));
+            SilhouetteModel.Of(o => TurnedGun(o), PlacedScale), new Prefab("Gun", ShadedGun), AheadMetres, _ => story.SetActive(true));
         controller.unhideWhenLite = [field, story];
     }
 
-    private static void TurnedGun(SceneObject parent) =>
-        Guns.AntiTankWithCrew.Instantiate(parent).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, PlacedTurn);
+    private static SceneObject TurnedGun(SceneObject parent)
+    {
+        var gun = Guns.AntiTankWithCrew.Instantiate(parent);
+        gun.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, PlacedTurn);
+        return gun;
+    }
+
+    /// <summary>The gun put down on the street, its shade under the carriage and the crew around it.</summary>
+    private static void ShadedGun(SceneObject parent) => GroundShadow.Under(TurnedGun(parent), ShadeWidth, ShadeLength, ShadeBack);
 
     /// <summary>The lite edition's gun: on a field under the sky, its own camera before it.</summary>
     private static SceneObject FieldStage(SceneObject world)

@@ -29,11 +29,11 @@ public static class TankDefeatScene
     /// <summary>The game's copy lives under this object, which wakes when the stage stands.</summary>
     public const string Play = Name + "/Play";
 
-    /// <summary>On the street the stage, built in metres, is shrunk to a couple of metres across.</summary>
-    public const float PlacedScale = 0.06f;
+    /// <summary>On the square the stage, built in metres, is half its size: its 24 m from the gun to the tank's stop fit the view.</summary>
+    public const float PlacedScale = 0.5f;
 
-    /// <summary>With no surface found the stage goes this far ahead: high enough in the view to stay above the question card.</summary>
-    public const float AheadMetres = 1.7f;
+    /// <summary>Put down ahead, the stage's middle goes this far off on the ground: the far side of the square, in the ruler's good band.</summary>
+    public const float AheadMetres = 13;
 
     /// <summary>Where the tank stops: the arrival distance short of its approach point, straight up the field.</summary>
     private static readonly Vector3 Stop = new(5, 0, -20);

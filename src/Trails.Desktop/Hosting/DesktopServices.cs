@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Trails.App;
+using Trails.App.Scenes;
 using Trails.Desktop.Audio;
 using Trails.Desktop.Platform;
 using Trails.Desktop.Settings;
@@ -67,7 +68,7 @@ public sealed class DesktopServices : IDisposable
             Gallery = new XdgGallery(XdgUserFolder.Pictures()),
             Share = share,
             Spreadsheet = new PublishedSheetReader(http, settings.SheetsUrl, settings.SheetsTimeout),
-            Surfaces = new SimulatedSurfaceTracker(enabled: !settings.NoSurface),
+            Surfaces = new SimulatedSurfaceTracker(enabled: !settings.NoSurface, unitsPerWorldUnit: ArOnboarding.RulerUnitsPerMetre),
             Audio = audio,
             Video = video,
         };

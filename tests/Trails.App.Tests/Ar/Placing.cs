@@ -6,12 +6,12 @@ namespace Trails.App.Tests.Ar;
 /// <summary>Puts a camera scene's model down as a visitor does: past the start panel, a surface found, the create control.</summary>
 internal static class Placing
 {
-    /// <summary>In the good band of the ruler: a metre and a half, straight ahead and a little to the side.</summary>
-    public static readonly Vector3 Spot = new(0.2f, 0, -1.3f);
-    public const float SpotDistance = 150;
+    /// <summary>On the square before the monument, in the ruler's good band: nine metres ahead and a little to the side.</summary>
+    public static readonly Vector3 Spot = new(1, 0, -9);
+    public const float SpotDistance = 140;
 
     /// <summary>A point of the window, as shares of its size, where the view shows the ground and no control lies.</summary>
-    public static readonly Vector2 OnTheGround = new(0.5f, 0.4f);
+    public static readonly Vector2 OnTheGround = new(0.5f, 0.85f);
 
     public static string Onboarding(string scene) => scene + "/Onboarding";
     public static string Create(string scene) => Onboarding(scene) + "/Track/After/Create";

@@ -3,6 +3,7 @@ using Trails.App.Scenes;
 using Trails.App.Startup;
 using Trails.App.Tests.Menu;
 using Trails.Engine.Input;
+using Trails.Engine.Platform;
 using Trails.Engine.Testing;
 
 namespace Trails.App.Tests.Keyboard;
@@ -11,7 +12,7 @@ namespace Trails.App.Tests.Keyboard;
 public sealed class KeyboardQuizTests
 {
     private const string Battle = SceneNames.BattleQuiz;
-    private const string Tank = SceneNames.TankDefeat + "/Game";
+    private const string Tank = TankDefeatScene.Play + "/Game";
 
     /// <summary>Long enough for an answer's shot, its hit and its result card.</summary>
     private const double AnswerSeconds = 1.7 + 5 + 3.5;
@@ -55,7 +56,16 @@ public sealed class KeyboardQuizTests
     [Fact]
     public void The_tank_game_is_played_to_the_win_and_back_to_the_menu_with_keys_alone()
     {
-        var host = Opened(SceneNames.TankDefeat, "r1_vechny_ogon", 1012);
+        // on the desktop's tracker: with the pointer never moved, the scan ends on the ground ahead and the stage goes there
+        var tracker = new SimulatedSurfaceTracker(unitsPerWorldUnit: ArOnboarding.RulerUnitsPerMetre);
+        var host = Opened(SceneNames.TankDefeat, "r1_vechny_ogon", 1012, new TestHost(overrides: s => s with { Surfaces = tracker }));
+        string onboarding = SceneNames.TankDefeat + "/Onboarding";
+        host.TabTo($"{onboarding}/Start/Card/Next");
+        host.Press(Key.Enter);
+        host.StepUntil(() => host.IsShown($"{onboarding}/Track/After/Create"), 60 * 4);
+        host.TabTo($"{onboarding}/Track/After/Create");
+        host.Press(Key.Enter);
+        Assert.True(host.IsShown(TankDefeatScene.Play) && !host.IsShown(onboarding + "/Track/After"));
         host.TabTo($"{Tank}/Start/Card/Go");
         host.Press(Key.Enter);
         for (int turn = 0; turn < QuestionsDefeatController.Turns; turn++)
@@ -76,9 +86,9 @@ public sealed class KeyboardQuizTests
     }
 
     /// <summary>A quest scene of the first route opened on its object, as the menu's start-quest control leaves the shared values.</summary>
-    private static TestHost Opened(string scene, string objectName, int questionType)
+    private static TestHost Opened(string scene, string objectName, int questionType, TestHost? host = null)
     {
-        var host = new TestHost();
+        host ??= new TestHost();
         MenuHost.StoreShippedContent(host.Files);
         var shared = host.Game.Process.Get<SharedValues>();
         shared.currentRouteName = "1";

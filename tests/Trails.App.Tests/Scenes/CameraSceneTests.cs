@@ -1,13 +1,16 @@
 using System.Numerics;
 using Trails.App.Ar;
+using Trails.App.Art;
 using Trails.App.Art.Sounds;
 using Trails.App.Quiz.Tank;
 using Trails.App.Scenes;
 using Trails.App.Startup;
 using Trails.App.Tests.Ar;
+using Trails.App.Tests.Keyboard;
 using Trails.App.Tests.Menu;
 using Trails.Engine.Audio;
 using Trails.Engine.Core;
+using Trails.Engine.Input;
 using Trails.Engine.Platform;
 using Trails.Engine.Testing;
 using Trails.Engine.UI;
@@ -50,6 +53,10 @@ public sealed class CameraSceneTests
         return host;
     }
 
+    /// <summary>A host on the desktop's tracker, scanning the drawn ground with the ruler's scale of the camera scenes.</summary>
+    private static TestHost Tracked() =>
+        new(overrides: s => s with { Surfaces = new SimulatedSurfaceTracker(unitsPerWorldUnit: ArOnboarding.RulerUnitsPerMetre) });
+
     private static bool Narrating(TestHost host) => host.Audio.Played.Any(p => p.Clip == Narration.Name);
 
     [Fact]
@@ -84,13 +91,13 @@ public sealed class CameraSceneTests
     }
 
     [Fact]
-    public void The_demos_gun_keeps_the_silhouettes_size_not_its_own()
+    public void The_demos_gun_stands_at_the_silhouettes_size_turned_to_the_camera()
     {
         var host = StartDemo();
         Placing.PutDown(host, Demo);
 
         var gun = host.Find("Gun");
-        // a table-top gun, as the silhouette showed it
+        // a gun of its own size on the square, as the silhouette showed it
         Assert.Equal(K52DemoScene.PlacedScale, gun.Transform.LocalScale.X, 4);
         // turned, as the silhouette was, towards the camera about the vertical
         var toCamera = Camera.Of(host.Game)!.Owner.Transform.Position - gun.Transform.Position;
@@ -126,10 +133,9 @@ public sealed class CameraSceneTests
     [Fact]
     public void The_scan_bar_fills_while_the_pointer_rests_on_the_ground_then_the_ruler_takes_over()
     {
-        var host = StartDemo(new TestHost(overrides: s => s with { Surfaces = new SimulatedSurfaceTracker() }));
+        var host = StartDemo(Tracked());
         Placing.PastStart(host, Demo);
-        // the pointer rests in the middle of the view, on the ground in front
-        host.Game.Input.PointerPosition = host.Game.Screen.PixelsToCanvas(host.Game.Screen.PixelSize / 2);
+        // the pointer rests low in the view, on the square in front
         string search = Placing.Onboarding(Demo) + "/Track/Search";
         var bar = host.Find(search + "/Scanning/Bar/Fill").Require<Image>();
 
@@ -141,6 +147,46 @@ public sealed class CameraSceneTests
         Assert.False(host.IsShown(search));
         Assert.True(host.IsShown(Placing.Create(Demo)));
         Assert.True(host.Find(Placing.Onboarding(Demo) + "/Track/After/Band1").Require<Label>().Color != Rgba.White);
+    }
+
+    [Fact]
+    public void With_the_keyboard_alone_the_scan_ends_on_the_ground_ahead_and_either_control_puts_the_gun_there()
+    {
+        foreach (string control in new[] { "Create", "PlaceAhead" })
+        {
+            var host = StartDemo(Tracked());
+            host.TabTo(Placing.Onboarding(Demo) + "/Start/Card/Next");
+            host.Press(Key.Enter);
+            // the pointer never moves: the aim rests on the ground ahead, where the place-ahead control puts the gun
+            host.StepSeconds(2.5);
+            var placement = host.Game.FindSingle<MakeAppearOnPlaneCustomNewTrack>();
+            var eye = Camera.Of(host.Game)!;
+            var ahead = GroundAhead.Spot(eye.Owner.Transform, K52DemoScene.AheadMetres);
+            Assert.True(Vector3.Distance(ahead, placement.SiluetCopy!.Transform.Position) < 1e-3f, placement.SiluetCopy.Transform.Position.ToString());
+            // a good distance: the create control is offered beside the place-ahead one
+            Assert.True(host.IsShown(Placing.Create(Demo)), control);
+
+            host.TabTo(Placing.Onboarding(Demo) + "/Track/After/" + control);
+            host.Press(Key.Enter);
+            Assert.True(Vector3.Distance(ahead, host.Find("Gun").Transform.Position) < 1e-3f, control);
+            Assert.True(host.IsShown(Info), control);
+        }
+    }
+
+    [Fact]
+    public void The_cameras_horizon_lies_on_the_painted_one_whatever_the_windows_shape()
+    {
+        var host = StartDemo();
+        Placing.PastStart(host, Demo);
+        host.Step();
+        var eye = Camera.Of(host.Game)!;
+        Assert.Same(eye, host.Find("World/Ar/Camera").Require<Camera>());
+        // far ahead at the eye's height is the horizon: the picture is stretched over the window, so its share of the height holds
+        var far = eye.Owner.Transform.Position + GroundAhead.Direction(eye.Owner.Transform) * 1e4f;
+        foreach (var screen in new Vector2[] { new(1280, 720), new(1920, 1200), new(960, 960) })
+            Assert.Equal(StreetBackdrop.HorizonShare, eye.WorldToScreenPoint(far, screen)!.Value.Y / screen.Y, 3);
+        // and a visitor's eyes look over it
+        Assert.Equal(1.5f, eye.Owner.Transform.Position.Y, 3);
     }
 
     [Fact]
@@ -177,6 +223,8 @@ public sealed class CameraSceneTests
 
         host.Tap(Placing.Create(Tank));
 
+        // the stage is the silhouette's size, not its template's
+        Assert.Equal(TankDefeatScene.PlacedScale, placement.CreatedObject!.Transform.LocalScale.X, 4);
         // the game is made, with its start panel
         Assert.True(host.IsShown(TankDefeatScene.Play + "/Game/Start"));
         var game = host.Game.FindSingle<TankDefeatGame>();
