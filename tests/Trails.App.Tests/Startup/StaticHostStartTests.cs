@@ -30,7 +30,8 @@ public sealed class StaticHostStartTests
         app.Tap($"{PreloaderHost.Windows}/Location/Card/Accept");
         Assert.Equal(SceneNames.Menu, app.SceneName);
 
-        foreach (var file in Directory.GetFiles(MenuHost.ContentFolder))
+        // The start downloads the route texts; the route videos are streamed when a route plays.
+        foreach (var file in Directory.GetFiles(MenuHost.ContentFolder, "*.txt"))
             Assert.Equal(File.ReadAllText(file), app.Files.Data[Path.GetFileName(file)]);
         // The host has no like count: the menu logs the answer and shows none, and goes on.
         StepUntil(app, () => host.Requests.Any(line => line.Contains("GET /event/")));
