@@ -12,6 +12,9 @@ internal sealed class LoadRun(int connections, TimeSpan duration)
 {
     public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
 
+    private const double BytesPerMegabyte = 1024 * 1024;
+    private const int ReadBufferBytes = 64 * 1024;
+
     public async Task<LoadResult> MeasureAsync(string label, LoadRequest request, params Uri[] servers)
     {
         using var client = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false })
@@ -30,7 +33,8 @@ internal sealed class LoadRun(int connections, TimeSpan duration)
             latencies.Length / elapsed.TotalSeconds,
             Percentile(latencies, 0.50),
             Percentile(latencies, 0.99),
-            failures);
+            failures,
+            loops.Sum(loop => loop.BodyBytes) / elapsed.TotalSeconds / BytesPerMegabyte);
     }
 
     private async Task<Loop[]> RunLoopsAsync(HttpClient client, LoadRequest request, Uri[] servers, TimeSpan length)
@@ -43,14 +47,20 @@ internal sealed class LoadRun(int connections, TimeSpan duration)
     private static async Task<Loop> RunLoopAsync(HttpClient client, LoadRequest request, Uri server, long until)
     {
         var loop = new Loop();
+        var buffer = new byte[ReadBufferBytes];
         while (Stopwatch.GetTimestamp() < until)
         {
             var sent = Stopwatch.GetTimestamp();
             using var message = request.Create(server);
             using var response = await client.SendAsync(message);
-            await response.Content.CopyToAsync(Stream.Null);
+            await using var body = await response.Content.ReadAsStreamAsync();
+            for (int read; (read = await body.ReadAsync(buffer)) > 0;)
+            {
+                loop.BodyBytes += read;
+            }
+
             loop.Latencies.Add(Stopwatch.GetTimestamp() - sent);
-            loop.Failures += response.IsSuccessStatusCode ? 0 : 1;
+            loop.Failures += request.IsExpected(response) ? 0 : 1;
         }
 
         return loop;
@@ -64,5 +74,7 @@ internal sealed class LoadRun(int connections, TimeSpan duration)
         public List<long> Latencies { get; } = [];
 
         public long Failures { get; set; }
+
+        public long BodyBytes { get; set; }
     }
 }

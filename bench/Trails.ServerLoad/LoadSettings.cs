@@ -14,7 +14,8 @@ internal sealed record LoadSettings(string ContentDirectory, int Connections, Ti
 
     public const string PostgresVariable = "TRAILS_TEST_PG";
 
-    private const int MaxSeconds = 12;
+    // Seven runs of a two-second warm-up and this many stay under a minute.
+    private const int MaxSeconds = 6;
 
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LoadSettings? settings, [NotNullWhen(false)] out string? error)
     {

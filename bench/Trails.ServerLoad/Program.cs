@@ -1,11 +1,14 @@
 using System.Globalization;
+using System.Net.Http.Headers;
 using Trails.Server;
 using Trails.ServerLoad;
 
 // A bounded load run on loopback: the server's hot endpoints side by side with "/health", which answers
 // without touching form or database, so the ratio shows what the endpoint's own work costs. Likes are measured
-// on SQLite and on PostgreSQL with one instance and with two instances sharing the database.
+// on SQLite and on PostgreSQL with one instance and with two instances sharing the database; the content file
+// both fetched whole and revalidated with its tag, as a cache in front of the server does.
 const int UsageExitCode = 2;
+const string ContentFilePath = "/file/Dravonel.txt";
 if (!LoadSettings.TryParse(args, out var settings, out var error))
 {
     Console.Error.WriteLine(error);
@@ -40,7 +43,9 @@ try
 
     var bareGet = await run.MeasureAsync("GET /health (bare)", LoadRequest.Get("/health"), sqlite.BaseAddress);
     Console.WriteLine(bareGet.Row(bareGet));
-    Console.WriteLine((await run.MeasureAsync("GET /file/Dravonel.txt", LoadRequest.Get("/file/Dravonel.txt"), sqlite.BaseAddress)).Row(bareGet));
+    Console.WriteLine((await run.MeasureAsync("GET /file/Dravonel.txt, whole", LoadRequest.Get(ContentFilePath), sqlite.BaseAddress)).Row(bareGet));
+    var revalidate = LoadRequest.GetIfNoneMatch(ContentFilePath, await ContentTagAsync(sqlite.BaseAddress));
+    Console.WriteLine((await run.MeasureAsync("GET /file/Dravonel.txt, matching tag (304)", revalidate, sqlite.BaseAddress)).Row(bareGet));
     return 0;
 }
 finally
@@ -58,3 +63,11 @@ static Task<ServerHost> StartAsync(LoadSettings settings, string data, string? p
         Quiet = true,
         PostsPerSecond = 0,
     });
+
+// What a cache in front holds after its first fetch, and sends back to ask whether the copy is still fresh.
+static async Task<EntityTagHeaderValue> ContentTagAsync(Uri server)
+{
+    using var client = new HttpClient { BaseAddress = server };
+    using var response = await client.GetAsync(ContentFilePath);
+    return response.Headers.ETag ?? throw new InvalidOperationException($"{ContentFilePath} came without a tag.");
+}

@@ -10,7 +10,8 @@ public static class ServerCommandLine
 {
     public const string Usage =
         "Usage: Trails.Server [--port N] [--content DIR] [--bind ADDRESS] [--data DIR] [--routes ID,ID,...]"
-        + " [--post-rate N] [--post-burst N] [--admin-token TOKEN] [--database sqlite|postgres:CONNECTION-STRING]";
+        + " [--post-rate N] [--post-burst N] [--admin-token TOKEN] [--database sqlite|postgres:CONNECTION-STRING]"
+        + " [--cache-control VALUE|none]";
 
     public const string PortVariable = "TRAILS_SERVER_PORT";
     public const string ContentVariable = "TRAILS_CONTENT_DIR";
@@ -21,7 +22,11 @@ public static class ServerCommandLine
     public const string PostBurstVariable = "TRAILS_SERVER_POST_BURST";
     public const string AdminTokenVariable = "TRAILS_SERVER_ADMIN_TOKEN";
     public const string DatabaseVariable = "TRAILS_SERVER_DATABASE";
+    public const string CacheControlVariable = "TRAILS_SERVER_CACHE_CONTROL";
     public const string DefaultContentDirectory = "content";
+
+    /// <summary>The Cache-Control value that sends no such header at all.</summary>
+    public const string NoCacheControl = "none";
 
     private const int MaxRequestsPerSecond = 1_000_000;
 
@@ -36,6 +41,7 @@ public static class ServerCommandLine
         ["--post-burst"] = PostBurstVariable,
         ["--admin-token"] = AdminTokenVariable,
         ["--database"] = DatabaseVariable,
+        ["--cache-control"] = CacheControlVariable,
     };
 
     private const string SqliteDatabase = "sqlite";
@@ -83,7 +89,8 @@ public static class ServerCommandLine
             || !TryReadNumber(settings.GetValueOrDefault(PostBurstVariable), ServerOptions.DefaultPostBurst, MaxRequestsPerSecond, out var burst, out error)
             || !TryReadBindAddress(bind, out error)
             || !TryReadRoutes(settings.GetValueOrDefault(RoutesVariable), out var routes, out error)
-            || !TryReadDatabase(settings.GetValueOrDefault(DatabaseVariable), out var postgres, out error))
+            || !TryReadDatabase(settings.GetValueOrDefault(DatabaseVariable), out var postgres, out error)
+            || !TryReadCacheControl(settings.GetValueOrDefault(CacheControlVariable), out var cacheControl, out error))
         {
             return false;
         }
@@ -99,6 +106,7 @@ public static class ServerCommandLine
             PostBurst = burst,
             AdminToken = settings.GetValueOrDefault(AdminTokenVariable)?.Value,
             PostgresConnectionString = postgres,
+            CacheControl = cacheControl,
         };
         return true;
     }
@@ -181,6 +189,33 @@ public static class ServerCommandLine
 
         error = $"Bad database in {setting.Source}: {problem}.";
         return false;
+    }
+
+    /// <summary>Printable ASCII only: the value goes into a response header as it is written.</summary>
+    private static bool TryReadCacheControl(Setting? setting, out string? cacheControl, [NotNullWhen(false)] out string? error)
+    {
+        cacheControl = ServerOptions.DefaultCacheControl;
+        error = null;
+        if (setting is null)
+        {
+            return true;
+        }
+
+        if (string.Equals(setting.Value, NoCacheControl, StringComparison.OrdinalIgnoreCase))
+        {
+            cacheControl = null;
+            return true;
+        }
+
+        if (string.IsNullOrWhiteSpace(setting.Value) || setting.Value.Any(c => c is < ' ' or > '~'))
+        {
+            // The value is left out: a line break in it would split the one line of the error.
+            error = $"Bad Cache-Control value in {setting.Source}: expected printable ASCII such as '{ServerOptions.DefaultCacheControl}', or '{NoCacheControl}'.";
+            return false;
+        }
+
+        cacheControl = setting.Value.Trim();
+        return true;
     }
 
     /// <summary>A raw value and where it came from, so that an error can point the operator at it.</summary>

@@ -130,7 +130,7 @@ public sealed class ServerHost : IAsyncDisposable
             app.UseRateLimiter();
         }
 
-        app.MapFileEndpoints(content);
+        app.MapFileEndpoints(content, options.CacheControl);
         app.MapEventEndpoints(store, options.Routes);
         app.MapCallbackEndpoints(store);
         app.MapAdminEndpoints(store, options.AdminToken);

@@ -8,6 +8,12 @@ public sealed record ServerOptions
     public const int DefaultPostsPerSecond = 20;
     public const int DefaultPostBurst = 40;
 
+    /// <summary>
+    /// Caches may hand out a content file for five minutes before asking again: an edit reaches every visitor
+    /// within that, while a crowd's starts are answered by the cache with a 304 or nothing at all.
+    /// </summary>
+    public const string DefaultCacheControl = "public, max-age=300";
+
     /// <summary>The names the shipped app gives its routes on the wire: their numbers.</summary>
     public static readonly IReadOnlyList<string> DefaultRoutes = ["1", "2", "3"];
 
@@ -40,6 +46,9 @@ public sealed record ServerOptions
 
     /// <summary>POSTs one client address may send at once before the average applies.</summary>
     public int PostBurst { get; init; } = DefaultPostBurst;
+
+    /// <summary>The Cache-Control header of served content files; null sends none.</summary>
+    public string? CacheControl { get; init; } = DefaultCacheControl;
 
     /// <summary>Bearer token of "GET /admin/summary"; null leaves the summary switched off.</summary>
     public string? AdminToken { get; init; }

@@ -46,6 +46,24 @@ public sealed class ServerCommandLineTests
     }
 
     [Theory]
+    // args, environment, expected Cache-Control of content files (null: none sent)
+    [InlineData("", "", ServerOptions.DefaultCacheControl)]
+    [InlineData("", "TRAILS_SERVER_CACHE_CONTROL=public, max-age=60, stale-while-revalidate=30", "public, max-age=60, stale-while-revalidate=30")]
+    [InlineData("--cache-control no-cache", "TRAILS_SERVER_CACHE_CONTROL=public, max-age=60", "no-cache")]
+    [InlineData("--cache-control none", "", null)]
+    [InlineData("", "TRAILS_SERVER_CACHE_CONTROL=None", null)]
+    public void ReadsTheCacheControlOfContentFiles(string args, string environment, string? expected)
+    {
+        var parsed = ServerCommandLine.TryParse(Split(args), Variables(environment), out var options, out var error);
+
+        Assert.True(parsed, error);
+        Assert.Equal(expected, options!.CacheControl);
+    }
+
+    [Theory]
+    [InlineData("", "TRAILS_SERVER_CACHE_CONTROL=max-age=60\r\nSet-Cookie: a=b", "in TRAILS_SERVER_CACHE_CONTROL")]
+    [InlineData("", "TRAILS_SERVER_CACHE_CONTROL=max-age=\u00e960", "in TRAILS_SERVER_CACHE_CONTROL")]
+    [InlineData("--cache-control", "", "--cache-control needs a value")]
     [InlineData("--routes 1,,2", "", "'1,,2' in --routes")]
     [InlineData("", "TRAILS_SERVER_ROUTES=" + "xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx", "in TRAILS_SERVER_ROUTES")]
     [InlineData("--post-rate fast", "", "'fast' in --post-rate")]

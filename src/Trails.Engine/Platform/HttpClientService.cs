@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
@@ -31,7 +32,12 @@ public sealed class HttpClientService : IHttpService, IDisposable
         IdleTimeout = idleTimeout ?? TimeSpan.FromSeconds(15);
         MaxBodyBytes = maxBodyBytes;
         // The idle limit replaces the client's whole-request timeout, which would cut a slow but live transfer.
-        _client = new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        // Route texts shrink to a third compressed, and a cache or proxy in front compresses them when asked; the
+        // size limit counts the bytes after decompression, so a small bomb is refused like a large body.
+        _client = new HttpClient(new HttpClientHandler { AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Brotli })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
         if (userAgent != null) _client.DefaultRequestHeaders.UserAgent.Add(userAgent);
     }
 

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Net.Http.Headers;
 using System.Text;
 using Trails.Engine.Platform;
@@ -117,6 +118,42 @@ public sealed class HttpClientServiceWireTests
         Assert.Equal(HttpFailure.TimedOut, op.Failure);
         Assert.True(op.IsNetworkError, where);
         Assert.True(DateTime.UtcNow - started >= Idle - TimeSpan.FromMilliseconds(100), "It gave up before the limit.");
+    }
+
+    public static TheoryData<string, Func<Stream, Stream>> Encodings => new()
+    {
+        { "gzip", s => new GZipStream(s, CompressionLevel.Optimal, leaveOpen: true) },
+        { "br", s => new BrotliStream(s, CompressionLevel.Optimal, leaveOpen: true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void A_compressed_answer_is_asked_for_and_arrives_as_its_text_and_the_limit_counts_the_text(string encoding, Func<Stream, Stream> compress)
+    {
+        string text = string.Concat(Enumerable.Repeat("Маршрут памятиRLстрока\n", 200));
+        var huge = new byte[Limit + 1];
+        Array.Fill(huge, (byte)'a');
+        using var server = new RawHttpServer(Compressed(encoding, compress, Encoding.UTF8.GetBytes(text)));
+        using var bomb = new RawHttpServer(Compressed(encoding, compress, huge));
+        using var http = Client();
+
+        var op = Await(http.Get(server.Url));
+        var exploded = Await(http.Get(bomb.Url));
+        server.Finish();
+
+        Assert.True(op.Succeeded, op.Error);
+        Assert.Equal(text, op.Text);
+        string head = Encoding.ASCII.GetString(server.Request);
+        Assert.Matches("(?im)^Accept-Encoding: .*gzip.*br", head);
+        // A few hundred bytes on the wire, over the limit once inflated.
+        Assert.Equal(HttpFailure.TooLarge, exploded.Failure);
+    }
+
+    private static Func<Stream, CancellationToken, Task> Compressed(string encoding, Func<Stream, Stream> compress, byte[] body)
+    {
+        using var packed = new MemoryStream();
+        using (var writer = compress(packed)) writer.Write(body);
+        return Answer($"HTTP/1.1 200 OK\r\nContent-Encoding: {encoding}\r\nContent-Length: {packed.Length}\r\n\r\n", packed.ToArray());
     }
 
     [Fact]
