@@ -1,7 +1,9 @@
 using System.Numerics;
 using Trails.App.Tests.Menu;
+using Trails.App.Tests.Keyboard;
 using Trails.App.Video;
 using Trails.Engine.Core;
+using Trails.Engine.Input;
 using Trails.Engine.Testing;
 using Trails.Engine.UI;
 using Trails.Engine.Video;
@@ -177,6 +179,21 @@ public sealed class VideoPanelTests
         Host.Game.Ui.PointerMove(Centre(Picture) - new Vector2(0, 200));
         Host.StepSeconds(4.2);
         Assert.False(Controls.Interactable);
+    }
+
+    [Fact]
+    public void Escape_closes_the_video_as_skip_does_even_after_the_controls_faded_out()
+    {
+        Open();
+        Host.StepSeconds(6);
+        Assert.False(Controls.Interactable);
+
+        Host.Press(Key.Escape);
+
+        Assert.False(Host.IsShown(Panel));
+        Assert.Equal(Orientation.Portrait, Host.Game.Screen.Orientation);
+        Assert.Equal(0, Host.Video.Running);
+        Assert.Equal(["Main"], _menu.ShownWindows());
     }
 
     [Fact]
