@@ -1,6 +1,7 @@
 using System.Numerics;
-using Trails.App.Tests.Menu;
+using Trails.App.Data;
 using Trails.App.Tests.Keyboard;
+using Trails.App.Tests.Menu;
 using Trails.App.Video;
 using Trails.Engine.Core;
 using Trails.Engine.Input;
@@ -180,6 +181,12 @@ public sealed class VideoPanelTests
         Host.StepSeconds(4.2);
         Assert.False(Controls.Interactable);
     }
+
+    [Theory]
+    [InlineData("http://cdn.test")]
+    [InlineData("http://cdn.test/")]
+    public void A_routes_video_is_the_content_servers_file_whichever_way_its_address_ends(string contentUrl) =>
+        Assert.Equal("http://cdn.test/file/route1.webm", RouteCatalog.Templates(new AppConfig { ContentBaseUrl = contentUrl })[0].videoUrl);
 
     [Fact]
     public void Escape_closes_the_video_as_skip_does_even_after_the_controls_faded_out()
