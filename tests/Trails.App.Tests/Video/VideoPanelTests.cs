@@ -201,6 +201,11 @@ public sealed class VideoPanelTests
         Assert.Equal(Orientation.Portrait, Host.Game.Screen.Orientation);
         Assert.Equal(0, Host.Video.Running);
         Assert.Equal(["Main"], _menu.ShownWindows());
+
+        // opened again, it comes with its controls, although they had faded when it closed
+        Open();
+        Host.Step();
+        Assert.True(Controls.Interactable);
     }
 
     [Fact]
