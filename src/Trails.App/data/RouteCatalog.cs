@@ -98,7 +98,8 @@ public static class RouteCatalog
             minutesCount = r.Minutes,
             distanceCount = r.DistanceKm,
             canVideo = true,
-            videoUrl = $"{config.ContentBaseUrl}/file/{VideoFile(r.Number)}",
+            // An address given with its closing slash, as the texts' downloads take it too.
+            videoUrl = $"{config.ContentBaseUrl.TrimEnd('/')}/file/{VideoFile(r.Number)}",
             serverRouteNumber = r.Number,
             nameKey = RouteTitleKey,
             mainTextKey = RouteMainTextKey,

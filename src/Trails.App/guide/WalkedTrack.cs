@@ -45,9 +45,6 @@ public sealed class WalkedTrack : Component
     private bool _walkBegun;
     private LocationFix _last;
 
-    /// <summary>The file the last save wrote; null before one succeeded.</summary>
-    public string? SavedPath { get; private set; }
-
     protected override void OnUpdate()
     {
         if (_pendingFixes > 0 && Game.Time.RealTime - _pendingSince >= BatchSeconds) Flush();
@@ -84,7 +81,6 @@ public sealed class WalkedTrack : Component
         try
         {
             AtomicFile.Write(path, GpxWriter.Write(Creator, TrackName, now, walks));
-            SavedPath = path;
             resultText.Show(SavedLead + path);
             Services.Log.Log($"Track save result: True {path}");
         }

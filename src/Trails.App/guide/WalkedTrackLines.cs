@@ -26,9 +26,14 @@ internal static class WalkedTrackLines
     {
         var walks = new List<IReadOnlyList<LocationFix>>();
         List<LocationFix>? walk = null;
-        foreach (string line in text.Split('\n'))
+        string[] lines = text.Split('\n');
+        // The piece after the last line break is an append cut short, even where it still reads as numbers:
+        // a longitude cut at its point would put the fix kilometres away.
+        for (int i = 0; i < lines.Length - 1; i++)
         {
-            if (line == WalkMark)
+            string line = lines[i];
+            // The next run's first append goes on straight after a cut line, so its walk mark may end that line.
+            if (line.EndsWith(WalkMark, StringComparison.Ordinal))
             {
                 walk = null;
                 continue;

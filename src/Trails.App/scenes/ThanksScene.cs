@@ -52,7 +52,7 @@ public static class ThanksScene
         MenuChrome.FloatingButton(root, "ToMenu", ThanksSceneTexts.ToMenu, toMenu);
     }
 
-    /// <summary>The call-back card: the phone field and its button until the request is over, then the thanks for it.</summary>
+    /// <summary>The call-back card: the phone field and its button until the server takes the number, then the thanks for it.</summary>
     private static void CallBack(SceneObject content, RequestController request)
     {
         var card = UiKit.CardRow(content, "Call", 48, 24);
@@ -76,12 +76,17 @@ public static class ThanksScene
         send.Interactable = false;
         field.OnValueChanged.Add(typed => send.Interactable = typed.Trim().Length > 0);
         UiKit.TextRow(form, "Note", ThanksSceneTexts.PhoneNote, TextStyle.Caption);
+        var failed = UiKit.TextRow(form, "Failed", ThanksSceneTexts.Failed, TextStyle.Body with { Color = Palette.Wrong }).Owner;
+        failed.SetActive(false);
         var sent = UiKit.TextRow(card, "Sent", ThanksSceneTexts.Sent, TextStyle.Body with { Color = Palette.Right.Darker(0.2f) }).Owner;
         sent.SetActive(false);
         request.OnSended.Add(() =>
         {
-            form.SetActive(false);
-            sent.SetActive(true);
+            // Only a number the server took is promised a call; a refused or lost one may be corrected and sent again.
+            failed.SetActive(!request.Succeeded);
+            send.Interactable = field.Interactable = !request.Succeeded;
+            form.SetActive(!request.Succeeded);
+            sent.SetActive(request.Succeeded);
         });
     }
 }

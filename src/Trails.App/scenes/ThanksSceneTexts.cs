@@ -17,6 +17,7 @@ public static class ThanksSceneTexts
     public const string PhoneHint = "+7 900 000-00-00";
     public const string Send = "Жду звонка";
     public const string PhoneNote = "Номер нужен только для звонка об\u00A0экскурсии.";
+    public const string Failed = "Не\u00A0удалось отправить номер. Проверьте его и\u00A0соединение с\u00A0сервером и\u00A0попробуйте ещё раз.";
     public const string Sent = "Спасибо! Мы позвоним вам, чтобы договориться об\u00A0экскурсии.";
     public const string ToMenu = "Вернуться в\u00A0меню";
 

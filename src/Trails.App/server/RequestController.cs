@@ -8,7 +8,8 @@ namespace Trails.App.Server;
 /// <summary>
 /// Posts the visitor's phone number to <see cref="url"/> so that someone can call back, and marks the game
 /// as complete once the server took it. The post goes out once, passes no tester gate, and tells the scene
-/// through <see cref="OnSended"/> when it is over, whatever its outcome, so the scene can move on.
+/// through <see cref="OnSended"/> when it is over, whatever its outcome, with <see cref="Succeeded"/> saying
+/// which, so the scene can move on or offer to try again.
 /// </summary>
 public sealed class RequestController : Component
 {
@@ -23,6 +24,9 @@ public sealed class RequestController : Component
     /// <summary>Runs after a post has finished, successfully or not.</summary>
     public UiEvent OnSended { get; } = new();
 
+    /// <summary>Whether the server took the last number posted.</summary>
+    public bool Succeeded { get; private set; }
+
     public void SendRequest()
     {
         if (Phone.Length > 0) StartSequence(SendRequestIE());
@@ -32,7 +36,8 @@ public sealed class RequestController : Component
     {
         var request = Services.Http.PostForm(url, [new(PhoneField, Phone)]);
         yield return Wait.For(request);
-        if (request.Succeeded)
+        Succeeded = request.Succeeded;
+        if (Succeeded)
         {
             Services.Log.Log(ServerConnectionController.UploadComplete);
             Services.Preferences.SetInt(ProgressKeys.GameComplete, 1);

@@ -44,7 +44,13 @@ public sealed class VideoController : Component
         userNotAction = true;
     }
 
-    protected override void OnEnable() => Game.Screen.Orientation = Orientation.Landscape;
+    /// <summary>Each opening starts with the controls shown, however the last one left them.</summary>
+    protected override void OnEnable()
+    {
+        Game.Screen.Orientation = Orientation.Landscape;
+        disableControls = false;
+        seconds = 0;
+    }
 
     protected override void OnDisable() => Game.Screen.Orientation = Orientation.Portrait;
 

@@ -28,6 +28,9 @@ public static class VideoPanel
         var view = UiKit.Stretched(panel, "Picture");
         player.Target = view.Add(new RawImage());
         view.Add(new VideoSurface { video = video });
+        // On the picture, the panel's top-most cover, rather than on the fading controls: once they are gone the
+        // keyboard has nothing else to leave by.
+        view.Add<BackAction>().OnBack.Add(video.OnSkipVideo);
         Notice(panel, player);
         Controls(panel, video, sprites);
         panel.SetActive(false);

@@ -106,6 +106,14 @@ public sealed class WalkedTrackTests : IDisposable
 
         Assert.Equal([2, 1], walks.Select(w => w.Count));
         Assert.Equal(new LocationFix(54.4621f, 36.531f, 101), walks[0][1]);
+
+        // cut inside the longitude, it still reads as numbers: 36.5 is kilometres from 36.541
+        Assert.Equal([1], WalkedTrackLines.Parse("walk\n200 54.47 36.54\n201 54.471 36.5").Select(w => w.Count));
+
+        // the next run's walk goes on straight after the cut line, and is still a walk of its own
+        var next = WalkedTrackLines.Parse("walk\n100 54.462 36.531\n101 54.46walk\n300 54.5 36.6\n");
+        Assert.Equal([1, 1], next.Select(w => w.Count));
+        Assert.Equal(300, next[1][0].Timestamp);
     }
 
     [Fact]

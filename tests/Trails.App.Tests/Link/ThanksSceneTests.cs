@@ -91,6 +91,27 @@ public sealed class ThanksSceneTests
         Assert.Equal(1, host.Preferences.GetInt(ProgressKeys.GameComplete));
     }
 
+    [Fact]
+    public void A_number_the_server_refuses_is_not_thanked_for_and_may_be_sent_again()
+    {
+        var host = Thanks("", null);
+        var send = host.Find(Form + "/Send").Require<Trails.Engine.UI.Button>();
+        host.Tap(Form + "/Phone");
+        host.Game.Input.Type("12");
+        host.Step();
+        host.Tap(Form + "/Send");
+
+        host.Http.Last("http://127.0.0.1:3001" + ThanksScene.CallbackPath).CompleteWithResponse(400, "");
+        host.Step();
+
+        Assert.False(host.IsShown(Page + "/Call/Sent"));
+        Assert.True(host.IsShown(Form + "/Failed"));
+        Assert.True(send.Interactable);
+        Assert.Equal(0, host.Preferences.GetInt(ProgressKeys.GameComplete));
+        host.Tap(Form + "/Send");
+        Assert.Equal(2, host.Http.Posts.Count);
+    }
+
     private static TestHost Thanks(string sheetId, IReadOnlyList<IReadOnlyList<string>>? table)
     {
         var host = new TestHost();

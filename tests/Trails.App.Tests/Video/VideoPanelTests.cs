@@ -1,7 +1,10 @@
 using System.Numerics;
+using Trails.App.Data;
+using Trails.App.Tests.Keyboard;
 using Trails.App.Tests.Menu;
 using Trails.App.Video;
 using Trails.Engine.Core;
+using Trails.Engine.Input;
 using Trails.Engine.Testing;
 using Trails.Engine.UI;
 using Trails.Engine.Video;
@@ -177,6 +180,32 @@ public sealed class VideoPanelTests
         Host.Game.Ui.PointerMove(Centre(Picture) - new Vector2(0, 200));
         Host.StepSeconds(4.2);
         Assert.False(Controls.Interactable);
+    }
+
+    [Theory]
+    [InlineData("http://cdn.test")]
+    [InlineData("http://cdn.test/")]
+    public void A_routes_video_is_the_content_servers_file_whichever_way_its_address_ends(string contentUrl) =>
+        Assert.Equal("http://cdn.test/file/route1.webm", RouteCatalog.Templates(new AppConfig { ContentBaseUrl = contentUrl })[0].videoUrl);
+
+    [Fact]
+    public void Escape_closes_the_video_as_skip_does_even_after_the_controls_faded_out()
+    {
+        Open();
+        Host.StepSeconds(6);
+        Assert.False(Controls.Interactable);
+
+        Host.Press(Key.Escape);
+
+        Assert.False(Host.IsShown(Panel));
+        Assert.Equal(Orientation.Portrait, Host.Game.Screen.Orientation);
+        Assert.Equal(0, Host.Video.Running);
+        Assert.Equal(["Main"], _menu.ShownWindows());
+
+        // opened again, it comes with its controls, although they had faded when it closed
+        Open();
+        Host.Step();
+        Assert.True(Controls.Interactable);
     }
 
     [Fact]
