@@ -13,7 +13,11 @@ namespace Trails.Desktop.Video;
 /// </summary>
 public sealed class FfmpegVideo : IVideoService, IDisposable
 {
+    /// <summary>A server that takes the connection and then says nothing must not hold a run's thread and an ffprobe for good.</summary>
+    public static readonly TimeSpan DefaultProbePatience = TimeSpan.FromSeconds(15);
+
     private readonly IDebugLog _log;
+    private readonly TimeSpan _probePatience;
     private readonly string? _ffmpeg, _ffprobe;
     private readonly ConcurrentDictionary<string, Lazy<VideoFacts?>> _facts = new(StringComparer.Ordinal);
     private readonly HashSet<FfmpegStream> _open = new();
@@ -21,9 +25,11 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
     private int _toldMissing;
 
     /// <param name="path">The folders to look for ffmpeg and ffprobe in, as in PATH; the process's PATH when null.</param>
-    public FfmpegVideo(IDebugLog log, string? path = null)
+    /// <param name="probePatience">How long ffprobe may take before it is ended and the address counts as unreadable.</param>
+    public FfmpegVideo(IDebugLog log, string? path = null, TimeSpan? probePatience = null)
     {
         _log = log;
+        _probePatience = probePatience ?? DefaultProbePatience;
         path ??= Environment.GetEnvironmentVariable("PATH");
         _ffmpeg = ExecutablePath.Find("ffmpeg", path);
         _ffprobe = ExecutablePath.Find("ffprobe", path);
@@ -83,9 +89,17 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
         return start;
     }
 
-    /// <summary>Rate and count of the address's video, asked of ffprobe once per address; null when it cannot tell.</summary>
-    internal VideoFacts? FactsOf(string url) =>
-        _facts.GetOrAdd(url, u => new Lazy<VideoFacts?>(() => Probe(u))).Value;
+    /// <summary>
+    /// Rate and count of the address's video, asked of ffprobe once per address; null when it cannot tell. A failure
+    /// is not kept: the server may have been down, and the next run asks again.
+    /// </summary>
+    internal VideoFacts? FactsOf(string url)
+    {
+        var facts = _facts.GetOrAdd(url, u => new Lazy<VideoFacts?>(() => Probe(u)));
+        if (facts.Value is { } known) return known;
+        _facts.TryRemove(KeyValuePair.Create(url, facts));
+        return null;
+    }
 
     private VideoFacts? Probe(string url)
     {
@@ -100,9 +114,14 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
             start.ArgumentList.Add(a);
         using var probe = Process.Start(start) ?? throw new InvalidOperationException("ffprobe did not start.");
         var errors = probe.StandardError.ReadToEndAsync();
-        string output = probe.StandardOutput.ReadToEnd();
-        probe.WaitForExit();
-        var facts = VideoFacts.Parse(output);
+        var output = probe.StandardOutput.ReadToEndAsync();
+        if (!probe.WaitForExit(_probePatience))
+        {
+            probe.Kill(entireProcessTree: true);
+            _log.Log($"Video: ffprobe had no answer about {url} within {_probePatience.TotalSeconds:0.#} s");
+            return null;
+        }
+        var facts = VideoFacts.Parse(output.Result);
         if (probe.ExitCode == 0 && facts.FrameRate > 0) return facts;
         _log.Log($"Video: ffprobe cannot read {url}: {errors.Result.Trim()}");
         return null;
