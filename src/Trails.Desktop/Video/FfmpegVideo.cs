@@ -21,6 +21,7 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
     private readonly string? _ffmpeg, _ffprobe;
     private readonly ConcurrentDictionary<string, Lazy<VideoFacts?>> _facts = new(StringComparer.Ordinal);
     private readonly HashSet<FfmpegStream> _open = new();
+    private readonly HashSet<Process> _probes = new();
     private readonly Lock _gate = new();
     private int _toldMissing;
 
@@ -46,12 +47,18 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
         return stream;
     }
 
-    /// <summary>Ends every run still going, so no ffmpeg outlives the app.</summary>
+    /// <summary>Ends every run and every probe still going, so no ffmpeg or ffprobe outlives the app.</summary>
     public void Dispose()
     {
         FfmpegStream[] open;
-        lock (_gate) open = _open.ToArray();
+        Process[] probes;
+        lock (_gate)
+        {
+            open = _open.ToArray();
+            probes = _probes.ToArray();
+        }
         foreach (var stream in open) stream.Dispose();
+        foreach (var probe in probes) End(probe);
     }
 
     internal void Forget(FfmpegStream stream)
@@ -113,18 +120,38 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
                  })
             start.ArgumentList.Add(a);
         using var probe = Process.Start(start) ?? throw new InvalidOperationException("ffprobe did not start.");
-        var errors = probe.StandardError.ReadToEndAsync();
-        var output = probe.StandardOutput.ReadToEndAsync();
-        if (!probe.WaitForExit(_probePatience))
+        lock (_gate) _probes.Add(probe);
+        try
         {
-            probe.Kill(entireProcessTree: true);
-            _log.Log($"Video: ffprobe had no answer about {url} within {_probePatience.TotalSeconds:0.#} s");
+            var errors = probe.StandardError.ReadToEndAsync();
+            var output = probe.StandardOutput.ReadToEndAsync();
+            if (!probe.WaitForExit(_probePatience))
+            {
+                End(probe);
+                _log.Log($"Video: ffprobe had no answer about {url} within {_probePatience.TotalSeconds:0.#} s");
+                return null;
+            }
+            var facts = VideoFacts.Parse(output.Result);
+            if (probe.ExitCode == 0 && facts.FrameRate > 0) return facts;
+            _log.Log($"Video: ffprobe cannot read {url}: {errors.Result.Trim()}");
             return null;
         }
-        var facts = VideoFacts.Parse(output.Result);
-        if (probe.ExitCode == 0 && facts.FrameRate > 0) return facts;
-        _log.Log($"Video: ffprobe cannot read {url}: {errors.Result.Trim()}");
-        return null;
+        finally
+        {
+            lock (_gate) _probes.Remove(probe);
+        }
+    }
+
+    private static void End(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended on its own meanwhile.
+        }
     }
 
     private static ProcessStartInfo Program(string file) => new(file)

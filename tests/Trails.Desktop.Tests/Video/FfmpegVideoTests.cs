@@ -146,17 +146,42 @@ public sealed class FfmpegVideoTests(RampVideos videos) : IClassFixture<RampVide
     public void An_ffprobe_that_never_answers_is_ended_and_the_address_is_unreadable()
     {
         using var folder = new TempFolder();
-        string pidFile = folder.File("ffprobe.pid");
-        string fake = folder.Write("ffprobe", $"#!/bin/sh\necho $$ > '{pidFile}'\nexec sleep 60\n");
-        File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        File.CreateSymbolicLink(folder.File("ffmpeg"), "/usr/bin/ffmpeg");
-        var (host, player) = Start(videos.Mp4, folder.Path, TimeSpan.FromMilliseconds(500));
+        var (host, player) = Start(videos.Mp4, SilentProbeFolder(folder), TimeSpan.FromMilliseconds(500));
 
         player.Play();
         StepUntil(host, () => player.Fault != VideoFault.None, "the fault");
 
         Assert.Equal(VideoFault.Unreadable, player.Fault);
-        int pid = int.Parse(File.ReadAllText(pidFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.False(Directory.Exists($"/proc/{pid}"), "the hanging ffprobe was ended");
+        Assert.False(Directory.Exists($"/proc/{SilentProbePid(folder)}"), "the hanging ffprobe was ended");
     }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Closing_the_video_service_ends_a_probe_still_waiting()
+    {
+        using var folder = new TempFolder();
+        var (host, player) = Start(videos.Mp4, SilentProbeFolder(folder));
+        player.Play();
+        StepUntil(host, () => File.Exists(folder.File(SilentProbePidFile)), "the probe to start");
+
+        _ffmpeg!.Dispose();
+
+        string proc = $"/proc/{SilentProbePid(folder)}";
+        StepUntil(host, () => !Directory.Exists(proc), "the probe to end");
+    }
+
+    private const string SilentProbePidFile = "ffprobe.pid";
+
+    /// <summary>A folder with the real ffmpeg and an ffprobe that says nothing for a minute, as behind a server that never answers.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static string SilentProbeFolder(TempFolder folder)
+    {
+        string fake = folder.Write("ffprobe", $"#!/bin/sh\necho $$ > '{folder.File(SilentProbePidFile)}.tmp'\nmv '{folder.File(SilentProbePidFile)}.tmp' '{folder.File(SilentProbePidFile)}'\nexec sleep 60\n");
+        File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.CreateSymbolicLink(folder.File("ffmpeg"), "/usr/bin/ffmpeg");
+        return folder.Path;
+    }
+
+    private static int SilentProbePid(TempFolder folder) =>
+        int.Parse(File.ReadAllText(folder.File(SilentProbePidFile)).Trim(), System.Globalization.CultureInfo.InvariantCulture);
 }
