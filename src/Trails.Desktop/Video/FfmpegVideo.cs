@@ -103,7 +103,16 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
     internal VideoFacts? FactsOf(string url)
     {
         var facts = _facts.GetOrAdd(url, u => new Lazy<VideoFacts?>(() => Probe(u)));
-        if (facts.Value is { } known) return known;
+        try
+        {
+            if (facts.Value is { } known) return known;
+        }
+        catch
+        {
+            // The lazy value would throw the same again for every later run.
+            _facts.TryRemove(KeyValuePair.Create(url, facts));
+            throw;
+        }
         _facts.TryRemove(KeyValuePair.Create(url, facts));
         return null;
     }

@@ -170,6 +170,28 @@ public sealed class FfmpegVideoTests(RampVideos videos) : IClassFixture<RampVide
         StepUntil(host, () => !Directory.Exists(proc), "the probe to end");
     }
 
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void An_ffprobe_that_could_not_be_started_is_started_again_by_the_next_run()
+    {
+        using var folder = new TempFolder();
+        const UnixFileMode Runnable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        // executable by its mode, but no program the system can start
+        string probe = folder.Write("ffprobe", "not a program");
+        File.SetUnixFileMode(probe, Runnable);
+        File.CreateSymbolicLink(folder.File("ffmpeg"), "/usr/bin/ffmpeg");
+        var (host, player) = Start(videos.Mp4, folder.Path);
+
+        player.Play();
+        StepUntil(host, () => player.Fault != VideoFault.None, "the fault");
+        File.WriteAllText(probe, "#!/bin/sh\nexec /usr/bin/ffprobe \"$@\"\n");
+        player.Stop();
+        player.Play();
+        StepUntil(host, () => player.Texture is { Version: > 0 }, "the first frame of the next run");
+
+        Assert.Equal(VideoFault.None, player.Fault);
+    }
+
     private const string SilentProbePidFile = "ffprobe.pid";
 
     /// <summary>A folder with the real ffmpeg and an ffprobe that says nothing for a minute, as behind a server that never answers.</summary>
