@@ -16,6 +16,9 @@ internal sealed unsafe class LoadedClip : IDisposable
 
     private readonly Sound[] _slots = new Sound[MaxVoices];
     private readonly int[] _owners = new int[MaxVoices];
+
+    /// <summary>Slots whose voice is paused: the device counts them as not playing, yet they are not free.</summary>
+    private readonly bool[] _held = new bool[MaxVoices];
     private readonly byte* _wav;
     private readonly int _wavLength;
     private int _count = 1, _next;
@@ -48,7 +51,7 @@ internal sealed unsafe class LoadedClip : IDisposable
     {
         int slot = -1;
         for (int i = 0; i < _count && slot < 0; i++)
-            if (!Raylib.IsSoundPlaying(_slots[i])) slot = i;
+            if (!_held[i] && !Raylib.IsSoundPlaying(_slots[i])) slot = i;
         if (slot < 0 && _count < MaxVoices)
         {
             slot = _count++;
@@ -61,12 +64,16 @@ internal sealed unsafe class LoadedClip : IDisposable
         }
         int previous = _owners[slot];
         _owners[slot] = voice;
+        _held[slot] = false;
         return (slot, previous);
     }
 
     public Sound SoundAt(int slot) => _slots[slot];
 
     public bool Owns(int slot, int voice) => _owners[slot] == voice;
+
+    /// <summary>Keeps a paused voice's slot from the next voice of the clip, or frees it again.</summary>
+    public void Hold(int slot, bool held) => _held[slot] = held;
 
     /// <summary>A looping stream of the clip; loops without a gap since the stream wraps inside its buffer.</summary>
     public Music OpenLoop()

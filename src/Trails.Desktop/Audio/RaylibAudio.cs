@@ -55,21 +55,33 @@ public sealed class RaylibAudio(IDebugLog log) : IAudioService, IDisposable
             Raylib.UnloadMusicStream(v.Loop);
             _loops.Remove(v.Loop);
         }
-        else if (v.Clip.Owns(v.Slot, voice.Id)) Raylib.StopSound(v.Clip.SoundAt(v.Slot));
+        else if (v.Clip.Owns(v.Slot, voice.Id))
+        {
+            v.Clip.Hold(v.Slot, false);
+            Raylib.StopSound(v.Clip.SoundAt(v.Slot));
+        }
     }
 
     public void Pause(AudioVoice voice)
     {
         if (!_voices.TryGetValue(voice.Id, out var v)) return;
         if (v.IsLoop) Raylib.PauseMusicStream(v.Loop);
-        else if (v.Clip.Owns(v.Slot, voice.Id)) Raylib.PauseSound(v.Clip.SoundAt(v.Slot));
+        else if (v.Clip.Owns(v.Slot, voice.Id) && Raylib.IsSoundPlaying(v.Clip.SoundAt(v.Slot)))
+        {
+            v.Clip.Hold(v.Slot, true);
+            Raylib.PauseSound(v.Clip.SoundAt(v.Slot));
+        }
     }
 
     public void Resume(AudioVoice voice)
     {
         if (!_voices.TryGetValue(voice.Id, out var v)) return;
         if (v.IsLoop) Raylib.ResumeMusicStream(v.Loop);
-        else if (v.Clip.Owns(v.Slot, voice.Id)) Raylib.ResumeSound(v.Clip.SoundAt(v.Slot));
+        else if (v.Clip.Owns(v.Slot, voice.Id))
+        {
+            v.Clip.Hold(v.Slot, false);
+            Raylib.ResumeSound(v.Clip.SoundAt(v.Slot));
+        }
     }
 
     public bool IsPlaying(AudioVoice voice)

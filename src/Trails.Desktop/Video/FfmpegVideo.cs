@@ -13,17 +13,24 @@ namespace Trails.Desktop.Video;
 /// </summary>
 public sealed class FfmpegVideo : IVideoService, IDisposable
 {
+    /// <summary>A server that takes the connection and then says nothing must not hold a run's thread and an ffprobe for good.</summary>
+    public static readonly TimeSpan DefaultProbePatience = TimeSpan.FromSeconds(15);
+
     private readonly IDebugLog _log;
+    private readonly TimeSpan _probePatience;
     private readonly string? _ffmpeg, _ffprobe;
     private readonly ConcurrentDictionary<string, Lazy<VideoFacts?>> _facts = new(StringComparer.Ordinal);
     private readonly HashSet<FfmpegStream> _open = new();
+    private readonly HashSet<Process> _probes = new();
     private readonly Lock _gate = new();
     private int _toldMissing;
 
     /// <param name="path">The folders to look for ffmpeg and ffprobe in, as in PATH; the process's PATH when null.</param>
-    public FfmpegVideo(IDebugLog log, string? path = null)
+    /// <param name="probePatience">How long ffprobe may take before it is ended and the address counts as unreadable.</param>
+    public FfmpegVideo(IDebugLog log, string? path = null, TimeSpan? probePatience = null)
     {
         _log = log;
+        _probePatience = probePatience ?? DefaultProbePatience;
         path ??= Environment.GetEnvironmentVariable("PATH");
         _ffmpeg = ExecutablePath.Find("ffmpeg", path);
         _ffprobe = ExecutablePath.Find("ffprobe", path);
@@ -40,12 +47,18 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
         return stream;
     }
 
-    /// <summary>Ends every run still going, so no ffmpeg outlives the app.</summary>
+    /// <summary>Ends every run and every probe still going, so no ffmpeg or ffprobe outlives the app.</summary>
     public void Dispose()
     {
         FfmpegStream[] open;
-        lock (_gate) open = _open.ToArray();
+        Process[] probes;
+        lock (_gate)
+        {
+            open = _open.ToArray();
+            probes = _probes.ToArray();
+        }
         foreach (var stream in open) stream.Dispose();
+        foreach (var probe in probes) End(probe);
     }
 
     internal void Forget(FfmpegStream stream)
@@ -83,9 +96,26 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
         return start;
     }
 
-    /// <summary>Rate and count of the address's video, asked of ffprobe once per address; null when it cannot tell.</summary>
-    internal VideoFacts? FactsOf(string url) =>
-        _facts.GetOrAdd(url, u => new Lazy<VideoFacts?>(() => Probe(u))).Value;
+    /// <summary>
+    /// Rate and count of the address's video, asked of ffprobe once per address; null when it cannot tell. A failure
+    /// is not kept: the server may have been down, and the next run asks again.
+    /// </summary>
+    internal VideoFacts? FactsOf(string url)
+    {
+        var facts = _facts.GetOrAdd(url, u => new Lazy<VideoFacts?>(() => Probe(u)));
+        try
+        {
+            if (facts.Value is { } known) return known;
+        }
+        catch
+        {
+            // The lazy value would throw the same again for every later run.
+            _facts.TryRemove(KeyValuePair.Create(url, facts));
+            throw;
+        }
+        _facts.TryRemove(KeyValuePair.Create(url, facts));
+        return null;
+    }
 
     private VideoFacts? Probe(string url)
     {
@@ -99,13 +129,38 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
                  })
             start.ArgumentList.Add(a);
         using var probe = Process.Start(start) ?? throw new InvalidOperationException("ffprobe did not start.");
-        var errors = probe.StandardError.ReadToEndAsync();
-        string output = probe.StandardOutput.ReadToEnd();
-        probe.WaitForExit();
-        var facts = VideoFacts.Parse(output);
-        if (probe.ExitCode == 0 && facts.FrameRate > 0) return facts;
-        _log.Log($"Video: ffprobe cannot read {url}: {errors.Result.Trim()}");
-        return null;
+        lock (_gate) _probes.Add(probe);
+        try
+        {
+            var errors = probe.StandardError.ReadToEndAsync();
+            var output = probe.StandardOutput.ReadToEndAsync();
+            if (!probe.WaitForExit(_probePatience))
+            {
+                End(probe);
+                _log.Log($"Video: ffprobe had no answer about {url} within {_probePatience.TotalSeconds:0.#} s");
+                return null;
+            }
+            var facts = VideoFacts.Parse(output.Result);
+            if (probe.ExitCode == 0 && facts.FrameRate > 0) return facts;
+            _log.Log($"Video: ffprobe cannot read {url}: {errors.Result.Trim()}");
+            return null;
+        }
+        finally
+        {
+            lock (_gate) _probes.Remove(probe);
+        }
+    }
+
+    private static void End(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended on its own meanwhile.
+        }
     }
 
     private static ProcessStartInfo Program(string file) => new(file)

@@ -33,10 +33,7 @@ public sealed class RaylibAudioTests : IDisposable
         Assert.True(silent.IsNone);
         Assert.False(audio.IsPlaying(silent));
 
-        // ALSA reads its configuration when the device is first looked for: "default" is a sink that plays nothing.
-        NativeEnvironment.Set("ALSA_CONFIG_PATH", _temp.Write("null.conf",
-            "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\nctl.!default { type hw card 0 }\n"));
-        Assert.True(AudioDevice.Open(), "the null sound device did not open");
+        OpenNullDevice();
         try
         {
             var loop = audio.Play(Tone, volume: 0.3f, loop: true);
@@ -60,5 +57,38 @@ public sealed class RaylibAudioTests : IDisposable
         {
             Raylib.CloseAudioDevice();
         }
+    }
+
+    [Fact]
+    public void A_paused_voice_keeps_its_sound_while_the_clip_plays_again()
+    {
+        var audio = new RaylibAudio(new ListLog());
+        // Long enough that even the null device has not reached its end within the test.
+        var speech = new AudioClip("speech", 22050, new float[22050 * 30]);
+        OpenNullDevice();
+        try
+        {
+            var paused = audio.Play(speech);
+            audio.Pause(paused);
+            var again = audio.Play(speech);
+
+            audio.Resume(paused);
+
+            Assert.True(audio.IsPlaying(paused), "the paused voice lost its sound to the next play");
+            Assert.True(audio.IsPlaying(again));
+            audio.Dispose();
+        }
+        finally
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    /// <summary>ALSA reads its configuration when the device is first looked for: "default" is a sink that plays nothing.</summary>
+    private void OpenNullDevice()
+    {
+        NativeEnvironment.Set("ALSA_CONFIG_PATH", _temp.Write("null.conf",
+            "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\nctl.!default { type hw card 0 }\n"));
+        Assert.True(AudioDevice.Open(), "the null sound device did not open");
     }
 }

@@ -1,3 +1,4 @@
+using Trails.Desktop.Tests.Support;
 using Trails.Desktop.Video;
 using Trails.Engine.Testing;
 using Trails.Engine.UI;
@@ -16,9 +17,9 @@ public sealed class FfmpegVideoTests(RampVideos videos) : IClassFixture<RampVide
     public void Dispose() => _ffmpeg?.Dispose();
 
     /// <summary>A 64×36 image at the default window (half scale): small frames, quick to check.</summary>
-    private (TestHost Host, VideoPlayer Player) Start(string url, string? path = null)
+    private (TestHost Host, VideoPlayer Player) Start(string url, string? path = null, TimeSpan? probePatience = null)
     {
-        _ffmpeg = new FfmpegVideo(_log, path);
+        _ffmpeg = new FfmpegVideo(_log, path, probePatience);
         var host = new TestHost(overrides: s => s with { Video = _ffmpeg });
         host.Game.Scenes.Register("Video", scene =>
         {
@@ -120,4 +121,89 @@ public sealed class FfmpegVideoTests(RampVideos videos) : IClassFixture<RampVide
         Assert.Equal(VideoFault.Unreadable, player.Fault);
         Assert.Equal(0, player.Texture!.Version);
     }
+
+    [Fact]
+    public void A_video_that_could_not_be_read_is_asked_for_again_by_the_next_run()
+    {
+        using var folder = new TempFolder();
+        string late = folder.File("late.mp4");
+        var (host, player) = Start(late);
+
+        player.Play();
+        StepUntil(host, () => player.Fault != VideoFault.None, "the fault");
+        // the server is back: the file is there now
+        File.Copy(videos.Mp4, late);
+        player.Stop();
+        player.Play();
+        StepUntil(host, () => player.Texture is { Version: > 0 }, "the first frame of the next run");
+
+        Assert.Equal(VideoFault.None, player.Fault);
+        Assert.Equal(RampVideos.Frames, player.FrameCount);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void An_ffprobe_that_never_answers_is_ended_and_the_address_is_unreadable()
+    {
+        using var folder = new TempFolder();
+        var (host, player) = Start(videos.Mp4, SilentProbeFolder(folder), TimeSpan.FromMilliseconds(500));
+
+        player.Play();
+        StepUntil(host, () => player.Fault != VideoFault.None, "the fault");
+
+        Assert.Equal(VideoFault.Unreadable, player.Fault);
+        Assert.False(Directory.Exists($"/proc/{SilentProbePid(folder)}"), "the hanging ffprobe was ended");
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Closing_the_video_service_ends_a_probe_still_waiting()
+    {
+        using var folder = new TempFolder();
+        var (host, player) = Start(videos.Mp4, SilentProbeFolder(folder));
+        player.Play();
+        StepUntil(host, () => File.Exists(folder.File(SilentProbePidFile)), "the probe to start");
+
+        _ffmpeg!.Dispose();
+
+        string proc = $"/proc/{SilentProbePid(folder)}";
+        StepUntil(host, () => !Directory.Exists(proc), "the probe to end");
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void An_ffprobe_that_could_not_be_started_is_started_again_by_the_next_run()
+    {
+        using var folder = new TempFolder();
+        const UnixFileMode Runnable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        // executable by its mode, but no program the system can start
+        string probe = folder.Write("ffprobe", "not a program");
+        File.SetUnixFileMode(probe, Runnable);
+        File.CreateSymbolicLink(folder.File("ffmpeg"), "/usr/bin/ffmpeg");
+        var (host, player) = Start(videos.Mp4, folder.Path);
+
+        player.Play();
+        StepUntil(host, () => player.Fault != VideoFault.None, "the fault");
+        File.WriteAllText(probe, "#!/bin/sh\nexec /usr/bin/ffprobe \"$@\"\n");
+        player.Stop();
+        player.Play();
+        StepUntil(host, () => player.Texture is { Version: > 0 }, "the first frame of the next run");
+
+        Assert.Equal(VideoFault.None, player.Fault);
+    }
+
+    private const string SilentProbePidFile = "ffprobe.pid";
+
+    /// <summary>A folder with the real ffmpeg and an ffprobe that says nothing for a minute, as behind a server that never answers.</summary>
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static string SilentProbeFolder(TempFolder folder)
+    {
+        string fake = folder.Write("ffprobe", $"#!/bin/sh\necho $$ > '{folder.File(SilentProbePidFile)}.tmp'\nmv '{folder.File(SilentProbePidFile)}.tmp' '{folder.File(SilentProbePidFile)}'\nexec sleep 60\n");
+        File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.CreateSymbolicLink(folder.File("ffmpeg"), "/usr/bin/ffmpeg");
+        return folder.Path;
+    }
+
+    private static int SilentProbePid(TempFolder folder) =>
+        int.Parse(File.ReadAllText(folder.File(SilentProbePidFile)).Trim(), System.Globalization.CultureInfo.InvariantCulture);
 }
