@@ -23,14 +23,10 @@ for dir in "$work"/route*; do
   : >"$list"
   for picture in "${pictures[@]}"; do
     titled="${picture%.png}-titled.png"
-    # drawtext does not wrap: a long name is folded at spaces into lines that fit the frame (by letters,
-    # not bytes, which fold would count).
-    python3 -c 'import sys, textwrap; print("\n".join(textwrap.wrap(open(sys.argv[1], encoding="utf-8").read(), 44)))' \
-      "${picture%.png}.txt" >"${picture%.png}.lines"
     # The title on a dark band across the top, so it reads over sky and stone alike and stays clear of
     # the player's controls, which sit along the bottom.
     ffmpeg -nostdin -loglevel error -y -i "$picture" -vf \
-      "scale=$width:$height:force_original_aspect_ratio=increase,crop=$width:$height,drawbox=y=0:w=iw:h=72:color=black@0.6:t=fill,drawtext=fontfile=$font:textfile=${picture%.png}.lines:fontcolor=white:fontsize=20:line_spacing=4:x=(w-tw)/2:y=36-th/2" \
+      "scale=$width:$height:force_original_aspect_ratio=increase,crop=$width:$height,drawbox=y=0:w=iw:h=72:color=black@0.6:t=fill,drawtext=fontfile=$font:textfile=${picture%.png}.txt:fontcolor=white:fontsize=20:line_spacing=4:x=(w-tw)/2:y=36-th/2" \
       "$titled"
     printf "file '%s'\nduration %s\n" "$titled" "$each" >>"$list"
   done
