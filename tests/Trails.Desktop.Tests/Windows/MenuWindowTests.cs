@@ -121,14 +121,15 @@ public sealed class MenuWindowTests(XvfbFixture xvfb) : IClassFixture<XvfbFixtur
     public async Task The_keyboard_rings_the_route_button_and_opens_the_route_page()
     {
         string menu = _temp.File("menu.png"), ring = _temp.File("ring.png"), route = _temp.File("route.png");
-        // the test types while the script waits between its screenshots
+        // the test types while the script waits between its screenshots; the waits leave room for a busy
+        // machine, where starting xdotool alone can take a second or more
         string script = _temp.Write("keys.txt",
             $"""
             {ToTheMenu}
             screenshot {menu}
-            wait 2.5
+            wait 5
             screenshot {ring}
-            wait 2.5
+            wait 5
             screenshot {route}
             quit
             """);
