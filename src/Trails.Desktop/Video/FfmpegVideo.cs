@@ -151,11 +151,15 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
         }
     }
 
+    private static readonly TimeSpan KillPatience = TimeSpan.FromSeconds(2);
+
     private static void End(Process process)
     {
         try
         {
             process.Kill(entireProcessTree: true);
+            // The kill is only sent; waiting reaps the process, so it is gone when this returns.
+            process.WaitForExit(KillPatience);
         }
         catch (InvalidOperationException)
         {
