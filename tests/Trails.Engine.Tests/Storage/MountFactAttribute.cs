@@ -54,7 +54,7 @@ internal sealed class MountFactAttribute : FactAttribute
         }
     }
 
-    private static string? TryRun(string command, params string[] arguments)
+    internal static string? TryRun(string command, params string[] arguments)
     {
         var start = new ProcessStartInfo(command) { RedirectStandardError = true, UseShellExecute = false };
         foreach (string argument in arguments)

@@ -32,11 +32,23 @@ internal sealed class MountedFolders(string root) : IDisposable
         return target;
     }
 
+    /// <summary>
+    /// Unmounts the folder, trying again for a moment while the system calls it busy: on a loaded machine a
+    /// file let go of just before can stay open a little longer.
+    /// </summary>
     public void Unmount(string target)
     {
-        MountFactAttribute.Run("umount", target);
+        string? failure = MountFactAttribute.TryRun("umount", target);
+        for (int attempt = 1; failure != null && failure.Contains("busy", StringComparison.Ordinal) && attempt < BusyAttempts; attempt++)
+        {
+            Thread.Sleep(100);
+            failure = MountFactAttribute.TryRun("umount", target);
+        }
+        Assert.True(failure is null, failure);
         _mounts.Remove(target);
     }
+
+    private const int BusyAttempts = 20;
 
     /// <summary>Writes <paramref name="filler"/> until the disk holds no more.</summary>
     public static void FillUp(string filler)
