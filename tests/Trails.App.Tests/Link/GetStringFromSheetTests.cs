@@ -55,6 +55,8 @@ public sealed class GetStringFromSheetTests
         game.Sheets.Responses.Subscribe(heard.Add);
 
         game.StepUntil(() => heard.Count > 0);
+        // on a busy machine the time-out can come before the request has even reached the server
+        game.StepUntil(() => silent.Connections > 0);
         game.StepFor(Quiet);
 
         var answer = Assert.Single(heard);
