@@ -24,6 +24,7 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
     private readonly HashSet<Process> _probes = new();
     private readonly Lock _gate = new();
     private int _toldMissing;
+    private bool _closed;
 
     /// <param name="path">The folders to look for ffmpeg and ffprobe in, as in PATH; the process's PATH when null.</param>
     /// <param name="probePatience">How long ffprobe may take before it is ended and the address counts as unreadable.</param>
@@ -54,6 +55,7 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
         Process[] probes;
         lock (_gate)
         {
+            _closed = true;
             open = _open.ToArray();
             probes = _probes.ToArray();
         }
@@ -129,9 +131,20 @@ public sealed class FfmpegVideo : IVideoService, IDisposable
                  })
             start.ArgumentList.Add(a);
         using var probe = Process.Start(start) ?? throw new InvalidOperationException("ffprobe did not start.");
-        lock (_gate) _probes.Add(probe);
+        bool closed;
+        lock (_gate)
+        {
+            _probes.Add(probe);
+            closed = _closed;
+        }
         try
         {
+            // A probe that started while the service closed was not among those it ended.
+            if (closed)
+            {
+                End(probe);
+                return null;
+            }
             var errors = probe.StandardError.ReadToEndAsync();
             var output = probe.StandardOutput.ReadToEndAsync();
             if (!probe.WaitForExit(_probePatience))
