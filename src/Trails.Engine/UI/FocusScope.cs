@@ -89,9 +89,6 @@ internal sealed class FocusScope
     {
         if (visible.X > _canvas.X + Edge || visible.Y > _canvas.Y + Edge || visible.Right < _canvas.Right - Edge || visible.Bottom < _canvas.Bottom - Edge)
             return false;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { RaycastTarget: true, IsActiveAndEnabled: true }) return true;
-        return false;
+        return HitTest.TakesHits(obj);
     }
 }

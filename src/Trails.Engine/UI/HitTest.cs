@@ -48,7 +48,7 @@ public static class HitTest
         for (int i = 0; i < children.Count; i++) Visit(children[i], point, ref hit);
     }
 
-    private static bool TakesHits(SceneObject obj)
+    internal static bool TakesHits(SceneObject obj)
     {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)

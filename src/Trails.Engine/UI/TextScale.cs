@@ -21,16 +21,13 @@ public sealed class TextScale
     /// <summary>The factor a label's font size is multiplied by.</summary>
     public float Factor => Percent / 100f;
 
-    public static int Clamp(int percent) => Math.Clamp(percent, MinPercent, MaxPercent);
-
-    /// <summary>Sets the scale, held within its range; says whether it changed.</summary>
-    public bool Set(int percent)
+    /// <summary>Sets the scale, held within its range.</summary>
+    public void Set(int percent)
     {
-        percent = Clamp(percent);
-        if (percent == Percent) return false;
+        percent = Math.Clamp(percent, MinPercent, MaxPercent);
+        if (percent == Percent) return;
         Percent = percent;
         Changed.Invoke(percent);
-        return true;
     }
 
     /// <summary>Follows this frame's Ctrl+plus, Ctrl+minus and Ctrl+0.</summary>
