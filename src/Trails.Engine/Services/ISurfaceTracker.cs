@@ -14,6 +14,6 @@ public interface ISurfaceTracker
     /// <summary>The latest point where the pointer met the surface, kept while it misses.</summary>
     Vector3 HitPoint { get; }
 
-    /// <summary>Distance from the pointer's origin to <see cref="HitPoint"/>, in world units.</summary>
+    /// <summary>Distance from the pointer's origin to <see cref="HitPoint"/>, in the placement ruler's units (300 is its full scale).</summary>
     float Distance { get; }
 }
