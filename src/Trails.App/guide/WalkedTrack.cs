@@ -60,9 +60,8 @@ public sealed class WalkedTrack : Component
         if (_pendingFixes >= BatchFixes) Flush();
     }
 
+    /// <summary>Also on destruction: the engine disables a live component before it destroys it.</summary>
     protected override void OnDisable() => Flush();
-
-    protected override void OnDestroy() => Flush();
 
     /// <summary>Writes the whole track kept so far as GPX into the documents folder and says how it went.</summary>
     public void Save()
