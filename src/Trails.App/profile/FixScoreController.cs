@@ -132,7 +132,6 @@ public sealed class FixScoreController : Component
         menu?.player?.StatsSwitcher();
         fixScoreMenu?.SetActive(false);
         Services.Preferences.SetInt(ScoreFixKey, 0);
-        UpdateDiploms();
         menu?.UpdateRoutesCheckmarks();
     }
 
