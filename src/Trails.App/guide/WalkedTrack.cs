@@ -30,8 +30,6 @@ public sealed class WalkedTrack : Component
     public const int BatchFixes = 10;
     public const double BatchSeconds = 15;
 
-    private const double MetersPerDegree = 111_195;
-
     public MenuController? menu;
 
     /// <summary>Where saved tracks go; empty for the XDG documents folder.</summary>
@@ -51,7 +49,7 @@ public sealed class WalkedTrack : Component
         if (menu?.route == null) return;
         var fix = Services.Location.LastFix;
         if (fix.Timestamp == 0 || fix.Timestamp == _last.Timestamp || !float.IsFinite(fix.Latitude) || !float.IsFinite(fix.Longitude)) return;
-        if (_walkBegun && StepMeters(_last, fix) < MinStepMeters) return;
+        if (_walkBegun && GroundDistance.Meters(_last.Latitude, _last.Longitude, fix.Latitude, fix.Longitude) < MinStepMeters) return;
         if (!_walkBegun) WalkedTrackLines.AppendWalk(_pending);
         _walkBegun = true;
         if (_pendingFixes++ == 0) _pendingSince = Game.Time.RealTime;
@@ -60,9 +58,8 @@ public sealed class WalkedTrack : Component
         if (_pendingFixes >= BatchFixes) Flush();
     }
 
+    /// <summary>Also on destruction: the engine disables a live component before it destroys it.</summary>
     protected override void OnDisable() => Flush();
-
-    protected override void OnDestroy() => Flush();
 
     /// <summary>Writes the whole track kept so far as GPX into the documents folder and says how it went.</summary>
     public void Save()
@@ -98,13 +95,5 @@ public sealed class WalkedTrack : Component
         Services.Files.AppendDataText(FileName, _pending.ToString());
         _pending.Clear();
         _pendingFixes = 0;
-    }
-
-    /// <summary>Flat-earth metres: exact enough over the few metres compared here.</summary>
-    private static double StepMeters(LocationFix a, LocationFix b)
-    {
-        double north = (b.Latitude - a.Latitude) * MetersPerDegree;
-        double east = (b.Longitude - a.Longitude) * MetersPerDegree * Math.Cos(a.Latitude * Math.PI / 180);
-        return Math.Sqrt(north * north + east * east);
     }
 }

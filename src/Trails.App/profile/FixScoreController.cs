@@ -30,9 +30,6 @@ public sealed class FixScoreController : Component
 
     public List<DiplomController> diplomsInScene = new();
 
-    /// <summary>The congratulation screen's copy of the diploma just awarded, if any.</summary>
-    public DiplomController? awarded;
-
     /// <summary>One template per route, in the order of <see cref="diplomsPrefs"/>.</summary>
     public Prefab[] diploms = [];
 
@@ -100,10 +97,8 @@ public sealed class FixScoreController : Component
     public void OpenWindow(int index)
     {
         for (int i = 0; i < fixScoreWindows.Length; i++) fixScoreWindows[i].SetActive(i == index);
-        WriteTexts();
         if (namePlaceholder != null) namePlaceholder.Text = Services.Preferences.GetString(ProgressKeys.PlayerName);
-        foreach (var diploma in diplomsInScene) diploma.UpdateInfo();
-        awarded?.UpdateInfo();
+        UpdateDiploms();
     }
 
     /// <summary>Any text is a name, the empty one included.</summary>
@@ -137,7 +132,6 @@ public sealed class FixScoreController : Component
         menu?.player?.StatsSwitcher();
         fixScoreMenu?.SetActive(false);
         Services.Preferences.SetInt(ScoreFixKey, 0);
-        UpdateDiploms();
         menu?.UpdateRoutesCheckmarks();
     }
 
@@ -153,7 +147,7 @@ public sealed class FixScoreController : Component
         if (awardedParent == null) return;
         awardedParent.DestroyChildren();
         int index = Array.IndexOf(diplomsPrefs, route);
-        if (index >= 0 && index < diploms.Length) awarded = Drawn(diploms[index].Instantiate(awardedParent));
+        if (index >= 0 && index < diploms.Length) Drawn(diploms[index].Instantiate(awardedParent));
     }
 
     /// <summary>A new copy wakes only in the next frame; drawn now, it is never shown blank.</summary>

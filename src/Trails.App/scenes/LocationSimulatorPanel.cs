@@ -21,8 +21,6 @@ public sealed class LocationSimulatorPanel : Component
     public const string AllDone = "Все объекты маршрута пройдены";
     public const float ButtonHeight = 96;
 
-    private const double EarthRadiusMeters = 6_371_008.8;
-
     public SimulatedLocation? simulator;
     public MenuController? hub;
     public SceneObject? panel, mapClicks, objectsParent;
@@ -78,15 +76,6 @@ public sealed class LocationSimulatorPanel : Component
         var map = new Vector2((canvasPoint.X - rect.X) / rect.Width, (canvasPoint.Y - rect.Y) / rect.Height) * RouteMapProjection.MapSize;
         var (lat, lon) = projection.ToCoordinates(map);
         simulator.MoveTo(lat, lon);
-    }
-
-    /// <summary>Metres along the ground between two points; over a town the plane approximation is well within a metre.</summary>
-    public static double GroundMeters(double lat1, double lon1, double lat2, double lon2)
-    {
-        double toRad = Math.PI / 180;
-        double north = (lat2 - lat1) * toRad;
-        double east = (lon2 - lon1) * toRad * Math.Cos((lat1 + lat2) / 2 * toRad);
-        return EarthRadiusMeters * Math.Sqrt(north * north + east * east);
     }
 
     protected override void OnUpdate()
@@ -156,7 +145,7 @@ public sealed class LocationSimulatorPanel : Component
             _shownMeters = -1;
             return;
         }
-        long meters = (long)Math.Round(GroundMeters(lat, lon, due.gpsCoordinates.X, due.gpsCoordinates.Y));
+        long meters = (long)Math.Round(GroundDistance.Meters(lat, lon, due.gpsCoordinates.X, due.gpsCoordinates.Y));
         if (meters == _shownMeters && ReferenceEquals(due, _shownDue)) return;
         _shownMeters = meters;
         distanceText.Text = DistanceLead + ObjectName(due) + "»: " + meters.ToString(CultureInfo.InvariantCulture) + " м";

@@ -28,7 +28,7 @@ public static class ThanksScene
         var sprites = new MenuSprites(art);
         Action toMenu = () => root.Game.Scenes.Load(SceneNames.Menu);
         MenuChrome.TopBar(root, sprites, ThanksSceneTexts.Title, toMenu);
-        var (_, content) = UiKit.ScrollPage(root, "Page", MenuChrome.BarHeight, 0, padding: 40, spacing: 32);
+        var (_, content) = MenuChrome.Page(root, padding: 40, spacing: 32);
 
         var hero = UiKit.Row(content, "Hero", HeroHeight);
         UiKit.Picture(hero, art.Memorial("victory_stele", 1000, (int)HeroHeight, SkyTime.Evening), radius: UiKit.CardRadius);

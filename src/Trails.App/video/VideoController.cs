@@ -134,16 +134,7 @@ public sealed class VideoController : Component
     /// <summary>Input follows the state at once, without waiting for the fade.</summary>
     private void GateInput(CanvasGroup group)
     {
-        if (disableControls && group.Interactable)
-        {
-            group.Interactable = false;
-            group.BlocksRaycasts = false;
-        }
-        else if (!disableControls && !group.Interactable)
-        {
-            group.Interactable = true;
-            group.BlocksRaycasts = true;
-        }
+        if (group.Interactable == disableControls) group.Interactable = group.BlocksRaycasts = !disableControls;
     }
 
     private void FollowPosition()

@@ -41,7 +41,7 @@ internal sealed class SimulatorHost
     }
 
     public double MetersFrom(double latitude, double longitude) =>
-        LocationSimulatorPanel.GroundMeters(Location.Latitude, Location.Longitude, latitude, longitude);
+        GroundDistance.Meters(Location.Latitude, Location.Longitude, latitude, longitude);
 
     /// <summary>The number of metres the distance line reads.</summary>
     public int DistanceShown()
