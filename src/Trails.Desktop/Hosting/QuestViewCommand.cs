@@ -1,4 +1,7 @@
 using Trails.App;
+using Trails.App.Data;
+using Trails.App.Guide;
+using Trails.App.Startup;
 using Trails.Engine.Core;
 
 namespace Trails.Desktop.Hosting;
@@ -10,14 +13,32 @@ namespace Trails.Desktop.Hosting;
 public static class QuestViewCommand
 {
     public static int Run(string[] args, string objectName, int questionType, string scene) =>
-        DesktopApp.Run([.. args, "--no-embedded-server"], game => Open(game, objectName, questionType, scene));
+        DesktopApp.Run([.. args, "--no-embedded-server"], game =>
+        {
+            OpenFirstRoute(game, objectName);
+            StartQuest(game, questionType, isFinal: false, scene);
+        });
 
-    private static void Open(Game game, string objectName, int questionType, string scene)
+    /// <summary>Puts the first route's shipped file in the data folder and opens the route at the object named, as the menu leaves it.</summary>
+    public static RouteConfig OpenFirstRoute(Game game, string objectName)
     {
-        ViewBattleCommand.OpenFirstRoute(game, objectName);
+        var route = RouteCatalog.Templates(new AppConfig())[0];
+        string folder = ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        game.Services.Files.WriteDataText(route.textsFileName, File.ReadAllText(Path.Combine(folder, route.textsFileName)));
+        var shared = game.Process.Get<SharedValues>();
+        shared.currentRouteName = route.routeName;
+        shared.currentObjectName = objectName;
+        shared.textFileName = route.textsFileName;
+        game.Services.Preferences.SetString(ProgressKeys.CurrentRoute, route.routeName);
+        return route;
+    }
+
+    /// <summary>Starts the quest scene on the question type, as the opened object's quest button does.</summary>
+    public static void StartQuest(Game game, int questionType, bool isFinal, string scene)
+    {
         var shared = game.Process.Get<SharedValues>();
         shared.type = questionType;
-        shared.isFinal = false;
+        shared.isFinal = isFinal;
         game.Start(scene);
     }
 }

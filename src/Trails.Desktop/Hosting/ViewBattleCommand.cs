@@ -1,8 +1,4 @@
-using Trails.App;
-using Trails.App.Data;
-using Trails.App.Guide;
 using Trails.App.Scenes;
-using Trails.App.Startup;
 using Trails.Engine.Core;
 
 namespace Trails.Desktop.Hosting;
@@ -43,25 +39,8 @@ public static class ViewBattleCommand
 
     private static void Open(Game game, int? loses)
     {
-        var route = OpenFirstRoute(game, "final");
-        var shared = game.Process.Get<SharedValues>();
-        shared.type = route.finalVictorineQuestionsIndex;
-        shared.isFinal = true;
+        var route = QuestViewCommand.OpenFirstRoute(game, "final");
         if (loses is { } n) game.Services.Preferences.SetInt("loses", n);
-        game.Start(SceneNames.BattleQuiz);
-    }
-
-    /// <summary>Puts the first route's shipped file in the data folder and opens the route at the object named, as the menu leaves it.</summary>
-    public static RouteConfig OpenFirstRoute(Game game, string objectName)
-    {
-        var route = RouteCatalog.Templates(new AppConfig())[0];
-        string folder = ContentLocator.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
-        game.Services.Files.WriteDataText(route.textsFileName, File.ReadAllText(Path.Combine(folder, route.textsFileName)));
-        var shared = game.Process.Get<SharedValues>();
-        shared.currentRouteName = route.routeName;
-        shared.currentObjectName = objectName;
-        shared.textFileName = route.textsFileName;
-        game.Services.Preferences.SetString(ProgressKeys.CurrentRoute, route.routeName);
-        return route;
+        QuestViewCommand.StartQuest(game, route.finalVictorineQuestionsIndex, isFinal: true, SceneNames.BattleQuiz);
     }
 }

@@ -142,15 +142,11 @@ internal sealed class SqliteEventStore : IEventStore
 
         foreach (var step in Migrations.Skip(version))
         {
-            using var apply = Prepare(connection, step);
-            apply.Transaction = migration;
-            apply.ExecuteNonQuery();
+            Execute(connection, step, migration);
         }
 
         // The version is a constant of this class; PRAGMA takes no parameters.
-        using var write = Prepare(connection, $"PRAGMA user_version = {Migrations.Length}");
-        write.Transaction = migration;
-        write.ExecuteNonQuery();
+        Execute(connection, $"PRAGMA user_version = {Migrations.Length}", migration);
         migration.Commit();
     }
 
@@ -205,9 +201,10 @@ internal sealed class SqliteEventStore : IEventStore
         return connection;
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
     {
         using var command = Prepare(connection, sql);
+        command.Transaction = transaction;
         command.ExecuteNonQuery();
     }
 
