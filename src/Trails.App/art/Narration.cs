@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Trails.Engine.Audio;
+using Trails.Engine.Platform;
 
 namespace Trails.App.Art;
 
@@ -36,10 +37,9 @@ public static class Narration
     /// </summary>
     public static bool IsInstalled(string program = Program)
     {
-        if (program.Contains('/')) return IsExecutable(program);
-        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
-            if (IsExecutable(Path.Combine(folder, program))) return true;
-        return false;
+        return program.Contains('/')
+            ? ExecutablePath.IsExecutable(program)
+            : ExecutablePath.Find(program, Environment.GetEnvironmentVariable("PATH")) != null;
     }
 
     /// <summary>The reading as the program writes it, a 16-bit PCM WAV; null when the program is missing, fails or overruns its time.</summary>
@@ -71,8 +71,4 @@ public static class Narration
 
     private static AudioClip? TrySpeak(string name, string text, string program) =>
         RenderWav(text, program) is { } wav ? NarrationWav.Decode(name, wav) : null;
-
-    private static bool IsExecutable(string path) =>
-        File.Exists(path) && (OperatingSystem.IsWindows() ||
-                              (File.GetUnixFileMode(path) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0);
 }

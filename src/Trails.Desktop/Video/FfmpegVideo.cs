@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Trails.Engine.Platform;
 using Trails.Engine.Services;
 using Trails.Engine.Video;
 

@@ -1,4 +1,4 @@
-namespace Trails.Desktop.Video;
+namespace Trails.Engine.Platform;
 
 /// <summary>Finds a program the way a shell does: the first executable file of that name in a PATH folder.</summary>
 public static class ExecutablePath
@@ -9,12 +9,13 @@ public static class ExecutablePath
         foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
             string candidate = Path.Combine(folder, name);
-            if (File.Exists(candidate) && IsExecutable(candidate)) return candidate;
+            if (IsExecutable(candidate)) return candidate;
         }
         return null;
     }
 
-    private static bool IsExecutable(string file) =>
-        OperatingSystem.IsWindows()
-        || (File.GetUnixFileMode(file) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0;
+    /// <summary>Whether the file is there and may be run.</summary>
+    public static bool IsExecutable(string file) =>
+        File.Exists(file) && (OperatingSystem.IsWindows()
+        || (File.GetUnixFileMode(file) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0);
 }
