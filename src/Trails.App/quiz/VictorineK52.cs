@@ -4,6 +4,7 @@ using Trails.App.Guide;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.Input;
+using Trails.Engine.Services;
 using Trails.Engine.Timing;
 using Trails.Engine.UI;
 
@@ -124,8 +125,8 @@ public sealed class VictorineK52 : Component
         TestWin = false;
         var prefs = Services.Preferences;
         prefs.SetInt(ProgressKeys.QuestWin, 1);
-        AddToInt(RouteKeys.Score(Shared.currentRouteName), TestWinPoints);
-        AddToInt(RouteKeys.Score(Shared.currentObjectName), TestWinPoints);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentRouteName), TestWinPoints);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentObjectName), TestWinPoints);
         windows[WinWindow].SetActive(true);
     }
 
@@ -159,8 +160,8 @@ public sealed class VictorineK52 : Component
     {
         hit++;
         Lock();
-        AddToInt(RouteKeys.Score(Shared.currentRouteName), 1);
-        AddToInt(RouteKeys.Score(Shared.currentObjectName), 1);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentRouteName), 1);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentObjectName), 1);
         Mark(btn, RightLook, RightMark);
         Chime(right: true);
         currentPoints++;
@@ -210,7 +211,7 @@ public sealed class VictorineK52 : Component
     {
         Services.Log.Log("lose");
         if (loseText != null) loseText.Text = ByStage(6, 7);
-        AddToInt(TryStageKey, 1);
+        Services.Preferences.AddInt(TryStageKey, 1);
         windows[LoseWindow].SetActive(true);
         Finish();
     }
@@ -220,7 +221,7 @@ public sealed class VictorineK52 : Component
     {
         Services.Log.Log("gameover");
         if (endText != null) endText.Text = hit == 1 ? ByStage(4, 5) : ByStage(2, 3);
-        AddToInt(TryStageKey, 1);
+        Services.Preferences.AddInt(TryStageKey, 1);
         windows[EndWindow].SetActive(true);
         Finish();
     }
@@ -260,10 +261,4 @@ public sealed class VictorineK52 : Component
     }
 
     private string Line(int key) => deserializer?.Line(key) ?? "";
-
-    private void AddToInt(string key, int amount)
-    {
-        var prefs = Services.Preferences;
-        prefs.SetInt(key, prefs.GetInt(key) + amount);
-    }
 }

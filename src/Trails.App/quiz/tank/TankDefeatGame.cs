@@ -3,6 +3,7 @@ using Trails.App.Scenes;
 using Trails.App.Startup;
 using Trails.Engine.Audio;
 using Trails.Engine.Core;
+using Trails.Engine.Services;
 using Trails.Engine.Timing;
 using Trails.Engine.UI;
 
@@ -317,7 +318,7 @@ public sealed class TankDefeatGame : Component
             prefs.SetInt(ProgressKeys.StartFinalGame, 1);
             prefs.SetInt(RouteKeys.CanStartFinalGame(prefs.GetString(ProgressKeys.CurrentRoute)), 1);
         }
-        prefs.SetInt(TryStageKey, prefs.GetInt(TryStageKey) + 1);
+        prefs.AddInt(TryStageKey, 1);
         prefs.SetInt(RouteKeys.Complete(Shared.currentObjectName), 1);
     }
 
@@ -340,14 +341,8 @@ public sealed class TankDefeatGame : Component
 
     private void AddScores()
     {
-        AddToInt(RouteKeys.Score(Shared.currentRouteName));
-        AddToInt(RouteKeys.Score(Shared.currentObjectName));
-    }
-
-    private void AddToInt(string key)
-    {
-        var prefs = Services.Preferences;
-        prefs.SetInt(key, prefs.GetInt(key) + 1);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentRouteName), 1);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentObjectName), 1);
     }
 
     private void FadeGun(string state)
