@@ -144,15 +144,12 @@ public sealed class VictorineK52 : Component
         if (answerGroup != null) answerGroup.Interactable = true;
         if (questionNumber != null)
             questionNumber.Text = string.Format(CultureInfo.InvariantCulture, QuestionNumberFormat, currentQuestion + 1);
-        var q = questionController!.actualQuestion[currentQuestion];
-        if (questionText != null) questionText.Text = Line(q.questionKey);
         for (int i = 0; i < answersText.Length; i++)
         {
             answersBtn[i].Require<Image>().Sprite = btnSprites[NeutralLook];
             answersText[i].Color = colors[NeutralLook];
-            answersText[i].Text = Line(q.answersKey[i]);
-            answersBtn[i].SetSiblingIndex(Services.Random.Range(0, answersBtn.Length));
         }
+        questionController!.actualQuestion[currentQuestion].Show(deserializer, questionText, answersText, answersBtn, Services.Random);
     }
 
     /// <summary>Bound to the right answer's button.</summary>
@@ -259,6 +256,4 @@ public sealed class VictorineK52 : Component
         if (sounds == null || !Services.Audio.HasDevice) return;
         Services.Audio.Play(right ? sounds.RightAnswer : sounds.WrongAnswer);
     }
-
-    private string Line(int key) => deserializer?.Line(key) ?? "";
 }
