@@ -184,11 +184,7 @@ public sealed class VictorineK52 : Component
     }
 
     /// <summary>Hides every result panel; shows the given one unless it is -1.</summary>
-    public void OpenWindow(int number)
-    {
-        foreach (var w in windows) w.SetActive(false);
-        if (number != -1) windows[number].SetActive(true);
-    }
+    public void OpenWindow(int number) => QuizWindows.Open(windows, number);
 
     /// <summary>Back to the menu, which takes the result in.</summary>
     public void ResetGame() => Game.Scenes.Load("Menu");

@@ -27,7 +27,7 @@ public sealed class VictorinaGame : Component
     public const string BadAnswerState = "CameraGameBadAnswer", BadAnswerEndState = "CameraGameBadAnswerEnd";
 
     /// <summary>Indexes of <see cref="windows"/>.</summary>
-    public const int StartWindow = 0, RulesWindow = 1, QuestionWindow = 2, NextWindow = 3, NoWindow = -1;
+    public const int StartWindow = 0, RulesWindow = 1, QuestionWindow = 2, NextWindow = 3, NoWindow = QuizWindows.None;
 
     /// <summary>The shot phase runs at this share of real speed.</summary>
     public const float ShotTimeScale = 0.2f;
@@ -228,11 +228,7 @@ public sealed class VictorinaGame : Component
     public void GoToMenu() => main?.GoToMenu();
 
     /// <summary>Hides every panel; shows the given one unless it is <see cref="NoWindow"/>.</summary>
-    public void OpenWindow(int number)
-    {
-        foreach (var w in windows) w.SetActive(false);
-        if (number != NoWindow) windows[number].SetActive(true);
-    }
+    public void OpenWindow(int number) => QuizWindows.Open(windows, number);
 
     /// <summary>The remark after a wrong answer: an index of <see cref="uiTexts"/>, <see cref="HideRemark"/>, or none.</summary>
     public static int? WrongAnswerRemark(int loses, int livingUnits, int wrong) => (loses, livingUnits >= 2, wrong) switch

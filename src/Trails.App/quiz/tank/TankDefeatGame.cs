@@ -19,7 +19,7 @@ public sealed class TankDefeatGame : Component
     public const string TryStageKey = "tryStageDefeatGame";
 
     /// <summary>Indexes of <see cref="windows"/>; 0 is never opened by the flow.</summary>
-    public const int QuestionWindow = 1, WinWindow = 2, LoseWindow = 3, GameOverWindow = 4, RightWindow = 5, WrongWindow = 6, NoWindow = -1;
+    public const int QuestionWindow = 1, WinWindow = 2, LoseWindow = 3, GameOverWindow = 4, RightWindow = 5, WrongWindow = 6, NoWindow = QuizWindows.None;
 
     /// <summary>Indexes of <see cref="effects"/>.</summary>
     public const int MissEffect = 0, LargeExplosion = 3, HitEffect = 4;
@@ -322,11 +322,7 @@ public sealed class TankDefeatGame : Component
         prefs.SetInt(RouteKeys.Complete(Shared.currentObjectName), 1);
     }
 
-    public void OpenWindow(int number)
-    {
-        foreach (var w in windows) w?.SetActive(false);
-        if (number != NoWindow) windows[number]?.SetActive(true);
-    }
+    public void OpenWindow(int number) => QuizWindows.Open(windows, number);
 
     /// <summary>The pool lives on this object, so a new copy of the game draws its questions anew.</summary>
     public void RestartGame()
