@@ -1,7 +1,9 @@
+using Trails.App.Guide;
 using Trails.App.Scenes;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.Input;
+using Trails.Engine.Services;
 
 namespace Trails.App.Ar;
 
@@ -48,8 +50,8 @@ public sealed class SceneController : Component
         var shared = Game.Process.Get<SharedValues>();
         var prefs = Services.Preferences;
         prefs.SetInt(ProgressKeys.QuestWin, 1);
-        prefs.SetInt(shared.currentRouteName + "score", prefs.GetInt(shared.currentRouteName + "score") + TestWinPoints);
-        prefs.SetInt(shared.currentObjectName + "score", prefs.GetInt(shared.currentObjectName + "score") + TestWinPoints);
+        prefs.AddInt(RouteKeys.Score(shared.currentRouteName), TestWinPoints);
+        prefs.AddInt(RouteKeys.Score(shared.currentObjectName), TestWinPoints);
         Game.Scenes.Load(SceneNames.Menu);
         testWin = false;
     }

@@ -33,14 +33,11 @@ public static class Diplomas
     /// <summary>Draws the diploma of route <paramref name="routeIndex"/> into the texture; no points line when <paramref name="points"/> is null.</summary>
     public static void Paint(FrameTexture target, int routeIndex, string routeTitle, string name, string? points, string date)
     {
-        var info = new SKImageInfo(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        TexturePaint.Into(target, canvas =>
         {
             canvas.Scale(target.Width / (float)Width, target.Height / (float)Height);
             Draw(canvas, Accent(routeIndex), routeIndex, routeTitle, name, points, date);
-        }
-        target.Write(bitmap.GetPixelSpan());
+        });
     }
 
     /// <summary>The picture as a PNG file's bytes.</summary>

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Trails.Engine.Pictures;
 
 namespace Trails.App.Art;
@@ -18,11 +17,7 @@ public static class StreetBackdrop
     public static FrameTexture Paint()
     {
         var target = new FrameTexture(Width, Height);
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
-            Memorials.Render(canvas, Width, Height, SkyTime.Day, Framing.Whole, Panoramas.TownCentre);
-        target.Write(bitmap.GetPixelSpan());
+        TexturePaint.Into(target, canvas => Memorials.Render(canvas, Width, Height, SkyTime.Day, Framing.Whole, Panoramas.TownCentre));
         return target;
     }
 }

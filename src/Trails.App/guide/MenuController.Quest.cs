@@ -1,6 +1,7 @@
 using Trails.App.Profile;
 using Trails.App.Startup;
 using Trails.Engine.Core;
+using Trails.Engine.Services;
 
 namespace Trails.App.Guide;
 
@@ -75,8 +76,8 @@ public sealed partial class MenuController
         if (prefs.GetInt(ProgressKeys.QuestWin) != 1) return;
         prefs.SetInt(ProgressKeys.QuestWin, 0);
         var shared = Shared;
-        AddToInt(RouteKeys.Score(shared.currentRouteName), 1);
-        AddToInt(RouteKeys.Score(shared.currentObjectName), 1);
+        Services.Preferences.AddInt(RouteKeys.Score(shared.currentRouteName), 1);
+        Services.Preferences.AddInt(RouteKeys.Score(shared.currentObjectName), 1);
         if (route == null) return;
         if (route.questsCompleted < route.routeObjects.Length)
             prefs.SetFloat(ProgressKeys.PlayerDistance, prefs.GetFloat(ProgressKeys.PlayerDistance) + route.routeObjects[route.questsCompleted].distance);
@@ -103,7 +104,7 @@ public sealed partial class MenuController
             message?.OnEndRoute();
             return;
         }
-        AddToInt(RouteKeys.Score(Shared.currentRouteName), scoreOnEndRoute);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentRouteName), scoreOnEndRoute);
         UpdateStats();
         OnEndAllRoutes();
     }
@@ -141,7 +142,7 @@ public sealed partial class MenuController
     public void OnRateSended()
     {
         OpenWindow(MainWindow);
-        AddToInt(RouteKeys.Score(Shared.currentRouteName), scoreOnRateSend);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentRouteName), scoreOnRateSend);
         UpdateStats();
     }
 
@@ -157,11 +158,5 @@ public sealed partial class MenuController
     {
         HideAllAttentions();
         window?.SetActive(true);
-    }
-
-    private void AddToInt(string key, int amount)
-    {
-        var prefs = Services.Preferences;
-        prefs.SetInt(key, prefs.GetInt(key) + amount);
     }
 }

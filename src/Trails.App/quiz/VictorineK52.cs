@@ -4,6 +4,7 @@ using Trails.App.Guide;
 using Trails.App.Startup;
 using Trails.Engine.Core;
 using Trails.Engine.Input;
+using Trails.Engine.Services;
 using Trails.Engine.Timing;
 using Trails.Engine.UI;
 
@@ -124,8 +125,8 @@ public sealed class VictorineK52 : Component
         TestWin = false;
         var prefs = Services.Preferences;
         prefs.SetInt(ProgressKeys.QuestWin, 1);
-        AddToInt(RouteKeys.Score(Shared.currentRouteName), TestWinPoints);
-        AddToInt(RouteKeys.Score(Shared.currentObjectName), TestWinPoints);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentRouteName), TestWinPoints);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentObjectName), TestWinPoints);
         windows[WinWindow].SetActive(true);
     }
 
@@ -143,15 +144,12 @@ public sealed class VictorineK52 : Component
         if (answerGroup != null) answerGroup.Interactable = true;
         if (questionNumber != null)
             questionNumber.Text = string.Format(CultureInfo.InvariantCulture, QuestionNumberFormat, currentQuestion + 1);
-        var q = questionController!.actualQuestion[currentQuestion];
-        if (questionText != null) questionText.Text = Line(q.questionKey);
         for (int i = 0; i < answersText.Length; i++)
         {
             answersBtn[i].Require<Image>().Sprite = btnSprites[NeutralLook];
             answersText[i].Color = colors[NeutralLook];
-            answersText[i].Text = Line(q.answersKey[i]);
-            answersBtn[i].SetSiblingIndex(Services.Random.Range(0, answersBtn.Length));
         }
+        questionController!.actualQuestion[currentQuestion].Show(deserializer, questionText, answersText, answersBtn, Services.Random);
     }
 
     /// <summary>Bound to the right answer's button.</summary>
@@ -159,8 +157,8 @@ public sealed class VictorineK52 : Component
     {
         hit++;
         Lock();
-        AddToInt(RouteKeys.Score(Shared.currentRouteName), 1);
-        AddToInt(RouteKeys.Score(Shared.currentObjectName), 1);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentRouteName), 1);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentObjectName), 1);
         Mark(btn, RightLook, RightMark);
         Chime(right: true);
         currentPoints++;
@@ -186,11 +184,7 @@ public sealed class VictorineK52 : Component
     }
 
     /// <summary>Hides every result panel; shows the given one unless it is -1.</summary>
-    public void OpenWindow(int number)
-    {
-        foreach (var w in windows) w.SetActive(false);
-        if (number != -1) windows[number].SetActive(true);
-    }
+    public void OpenWindow(int number) => QuizWindows.Open(windows, number);
 
     /// <summary>Back to the menu, which takes the result in.</summary>
     public void ResetGame() => Game.Scenes.Load("Menu");
@@ -210,7 +204,7 @@ public sealed class VictorineK52 : Component
     {
         Services.Log.Log("lose");
         if (loseText != null) loseText.Text = ByStage(6, 7);
-        AddToInt(TryStageKey, 1);
+        Services.Preferences.AddInt(TryStageKey, 1);
         windows[LoseWindow].SetActive(true);
         Finish();
     }
@@ -220,7 +214,7 @@ public sealed class VictorineK52 : Component
     {
         Services.Log.Log("gameover");
         if (endText != null) endText.Text = hit == 1 ? ByStage(4, 5) : ByStage(2, 3);
-        AddToInt(TryStageKey, 1);
+        Services.Preferences.AddInt(TryStageKey, 1);
         windows[EndWindow].SetActive(true);
         Finish();
     }
@@ -257,13 +251,5 @@ public sealed class VictorineK52 : Component
     {
         if (sounds == null || !Services.Audio.HasDevice) return;
         Services.Audio.Play(right ? sounds.RightAnswer : sounds.WrongAnswer);
-    }
-
-    private string Line(int key) => deserializer?.Line(key) ?? "";
-
-    private void AddToInt(string key, int amount)
-    {
-        var prefs = Services.Preferences;
-        prefs.SetInt(key, prefs.GetInt(key) + amount);
     }
 }

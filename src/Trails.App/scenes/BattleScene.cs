@@ -24,7 +24,8 @@ public static class BattleScene
 
     public static void Compose(Scene scene, ArtBook art, SoundBook sounds)
     {
-        var root = LandscapeCanvas(scene, Name);
+        // A bare canvas rather than the app's screen root, whose page colour would hide the field.
+        var root = UiKit.CanvasRoot(scene, Name, Orientation.Landscape);
 
         var world = scene.CreateRoot("World");
         // The sun low from behind the camera's left, so both sides turn a lit flank to the viewer.
@@ -56,18 +57,6 @@ public static class BattleScene
         game.enemyHealth = enemyBar;
         // Over the health cards: a panel that dims the field dims them too.
         BattleQuestionPanel.Compose(root, game, questions);
-    }
-
-    /// <summary>A bare landscape canvas over the world, rather than the app's screen root, whose page colour would hide the field.</summary>
-    public static SceneObject LandscapeCanvas(Scene scene, string name)
-    {
-        var root = scene.CreateRoot(name);
-        root.Game.Screen.Orientation = Orientation.Landscape;
-        var canvas = root.Add<RectTransform>();
-        canvas.AnchorMin = Vector2.Zero;
-        canvas.AnchorMax = Vector2.One;
-        canvas.SizeDelta = Vector2.Zero;
-        return root;
     }
 
     /// <summary>

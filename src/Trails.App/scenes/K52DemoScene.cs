@@ -43,7 +43,7 @@ public static class K52DemoScene
 
     public static void Compose(Scene scene, Func<AudioClip?> narration)
     {
-        var root = BattleScene.LandscapeCanvas(scene, Name);
+        var root = UiKit.CanvasRoot(scene, Name, Orientation.Landscape);
         var world = scene.CreateRoot("World");
         world.AddChild("Sun").Add(new WorldLight { Direction = Vector3.Normalize(new Vector3(0.4f, -0.9f, -0.6f)), Ambient = 0.55f });
         var field = FieldStage(world);

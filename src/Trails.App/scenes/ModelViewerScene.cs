@@ -24,12 +24,7 @@ public static class ModelViewerScene
 
     public static void Compose(Scene scene, SoundBook sounds)
     {
-        var root = scene.CreateRoot(SceneNames.ModelViewer);
-        root.Game.Screen.Orientation = Orientation.Portrait;
-        var rt = root.Add<RectTransform>();
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
-        rt.SizeDelta = Vector2.Zero;
+        var root = UiKit.CanvasRoot(scene, SceneNames.ModelViewer, Orientation.Portrait);
 
         var world = scene.CreateRoot("World");
         var camera = world.AddChild("Camera").Add(new Camera

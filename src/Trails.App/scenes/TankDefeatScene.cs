@@ -44,7 +44,7 @@ public static class TankDefeatScene
 
     public static void Compose(Scene scene, SoundBook sounds)
     {
-        var root = BattleScene.LandscapeCanvas(scene, Name);
+        var root = UiKit.CanvasRoot(scene, Name, Orientation.Landscape);
         var world = scene.CreateRoot("World");
         world.AddChild("Sun").Add(new WorldLight { Direction = Vector3.Normalize(new Vector3(0.5f, -0.9f, -0.7f)), Ambient = 0.5f });
         var field = world.AddChild("Field");

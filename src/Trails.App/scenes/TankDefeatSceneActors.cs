@@ -40,7 +40,7 @@ public static class TankDefeatSceneActors
             k52Anim = anim,
             k52SFX = obj.Add<AudioSource>(),
             k52Snd = [sounds.CannonShot, sounds.Reload, sounds.Impact, sounds.EngineRumble, sounds.Impact],
-            k52kHitPoses = [Point(obj, "HitLeft", new Vector3(0.6f, 0.8f, 0.4f)), Point(obj, "HitRight", new Vector3(-0.6f, 0.8f, 0.4f))],
+            k52kHitPoses = [ModelKit.Empty(obj, "HitLeft", new Vector3(0.6f, 0.8f, 0.4f)), ModelKit.Empty(obj, "HitRight", new Vector3(-0.6f, 0.8f, 0.4f))],
             k52Fire = new Prefab("FxGunFire", o => { FX.Fire(o); FX.Smoke(o); }),
             k52Shoot = Muzzle(obj.Find("Barrel/Muzzle") ?? obj),
             k52Siluet = obj.AddChild("Siluet"),
@@ -62,8 +62,8 @@ public static class TankDefeatSceneActors
         return obj.Add(new TankDefeatController
         {
             tankSpeed = DriveSpeed,
-            innerPos = Point(stage, "Inner", stop + new Vector3(0, 0, TankDefeatController.ArrivalDistance)),
-            outPos = Point(stage, "Out", stop + new Vector3(0, 0, 80)),
+            innerPos = ModelKit.Empty(stage, "Inner", stop + new Vector3(0, 0, TankDefeatController.ArrivalDistance)),
+            outPos = ModelKit.Empty(stage, "Out", stop + new Vector3(0, 0, 80)),
             gunStartRot = Pose(stage, "TurretRest", rest),
             gunAimRot = Pose(stage, "TurretAim", aim),
             gunDestoroyedRot = Pose(stage, "BarrelDown", lowered),
@@ -72,8 +72,8 @@ public static class TankDefeatSceneActors
             tankSFX = obj.Add<AudioSource>(),
             tankEngine = obj.AddChild("Engine").Add<AudioSource>(),
             tankSnd = [sounds.Reload, sounds.CannonShot, sounds.Impact, sounds.EngineRumble, sounds.EngineRumble, sounds.EngineRumble, sounds.Impact, sounds.Impact],
-            tankMissPoses = [Point(stage, "MissLeft", gunAt + new Vector3(-3, 0, -2)), Point(stage, "MissRight", gunAt + new Vector3(3, 0, -4))],
-            tankHitPoses = [Point(obj, "HitFront", new Vector3(0.5f, 1.4f, 2.6f)), Point(obj, "HitTurret", new Vector3(0, 2.2f, 0.5f)), Point(obj, "HitDeck", new Vector3(0, 1.8f, -1.8f))],
+            tankMissPoses = [ModelKit.Empty(stage, "MissLeft", gunAt + new Vector3(-3, 0, -2)), ModelKit.Empty(stage, "MissRight", gunAt + new Vector3(3, 0, -4))],
+            tankHitPoses = [ModelKit.Empty(obj, "HitFront", new Vector3(0.5f, 1.4f, 2.6f)), ModelKit.Empty(obj, "HitTurret", new Vector3(0, 2.2f, 0.5f)), ModelKit.Empty(obj, "HitDeck", new Vector3(0, 1.8f, -1.8f))],
             finalExplosion = new Prefab("FxFinal", o => FX.Explosion(o)),
             tankFire = new Prefab("FxTankFire", o => { FX.Fire(o); FX.Smoke(o); }),
             tankShoot = Muzzle(obj.Find("Turret/Barrel/Muzzle") ?? obj),
@@ -97,13 +97,6 @@ public static class TankDefeatSceneActors
         effect.Owner.Add<MuzzleRestart>();
         effect.Owner.SetActive(false);
         return effect.Owner;
-    }
-
-    private static SceneObject Point(SceneObject parent, string name, Vector3 at)
-    {
-        var obj = parent.AddChild(name);
-        obj.Transform.LocalPosition = at;
-        return obj;
     }
 
     private static SceneObject Pose(SceneObject parent, string name, Quaternion rotation)

@@ -20,13 +20,20 @@ public static class UiKit
     /// <summary>The root of a screen: the whole canvas in the scene's orientation, on the background colour.</summary>
     public static SceneObject ScreenRoot(Scene scene, string name, Orientation orientation)
     {
+        var root = CanvasRoot(scene, name, orientation);
+        Fill(root, Palette.Background).RaycastTarget = false;
+        return root;
+    }
+
+    /// <summary>The whole canvas in the scene's orientation with nothing painted on it, for a screen over a 3D world.</summary>
+    public static SceneObject CanvasRoot(Scene scene, string name, Orientation orientation)
+    {
         var root = scene.CreateRoot(name);
         root.Game.Screen.Orientation = orientation;
         var rt = root.Add<RectTransform>();
         rt.AnchorMin = Vector2.Zero;
         rt.AnchorMax = Vector2.One;
         rt.SizeDelta = Vector2.Zero;
-        Fill(root, Palette.Background).RaycastTarget = false;
         return root;
     }
 

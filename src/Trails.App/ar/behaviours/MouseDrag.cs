@@ -11,8 +11,6 @@ public sealed class MouseDrag : Component, IPointerDownHandler, IPointerUpHandle
     private const float AxisPerCanvasUnit = 0.1f;
 
     public float mouseSpeedMultiplier = 8f;
-    /// <summary>Configured by scenes but not read: the turn follows the drag at once.</summary>
-    public float smoothSpeed = 0.04f;
     public bool touched;
 
     public float Angle { get; private set; }

@@ -6,6 +6,7 @@ using Trails.Engine.Core;
 using Trails.Engine.Effects;
 using Trails.Engine.Input;
 using Trails.Engine.Motion;
+using Trails.Engine.Services;
 using Trails.Engine.Timing;
 using Trails.Engine.UI;
 
@@ -26,7 +27,7 @@ public sealed class VictorinaGame : Component
     public const string BadAnswerState = "CameraGameBadAnswer", BadAnswerEndState = "CameraGameBadAnswerEnd";
 
     /// <summary>Indexes of <see cref="windows"/>.</summary>
-    public const int StartWindow = 0, RulesWindow = 1, QuestionWindow = 2, NextWindow = 3, NoWindow = -1;
+    public const int StartWindow = 0, RulesWindow = 1, QuestionWindow = 2, NextWindow = 3, NoWindow = QuizWindows.None;
 
     /// <summary>The shot phase runs at this share of real speed.</summary>
     public const float ShotTimeScale = 0.2f;
@@ -193,11 +194,11 @@ public sealed class VictorinaGame : Component
     public void Lose()
     {
         if (!End("battle lost")) return;
-        AddToInt(LosesKey, 1);
+        Services.Preferences.AddInt(LosesKey, 1);
         StartSequence(LoseIE());
         StartSequence(LoseSndIE());
         SetText(loseText, uiTexts[tryStageVictorinaGame <= 1 ? 9 : 10]);
-        AddToInt(TryStageKey, 1);
+        Services.Preferences.AddInt(TryStageKey, 1);
     }
 
     /// <summary>What both ends do first: the result cards and their remarks go, and play stops. False when the game had already ended.</summary>
@@ -217,7 +218,7 @@ public sealed class VictorinaGame : Component
     /// <summary>Credits the points, last answer's included, and leaves for the menu, which awards the diploma.</summary>
     public void FixScore()
     {
-        AddToInt(RouteKeys.Score(Shared.currentRouteName), goodStats);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentRouteName), goodStats);
         Services.Preferences.SetInt(FixScoreController.ScoreFixKey, 1);
         main?.GoToMenu();
     }
@@ -227,11 +228,7 @@ public sealed class VictorinaGame : Component
     public void GoToMenu() => main?.GoToMenu();
 
     /// <summary>Hides every panel; shows the given one unless it is <see cref="NoWindow"/>.</summary>
-    public void OpenWindow(int number)
-    {
-        foreach (var w in windows) w.SetActive(false);
-        if (number != NoWindow) windows[number].SetActive(true);
-    }
+    public void OpenWindow(int number) => QuizWindows.Open(windows, number);
 
     /// <summary>The remark after a wrong answer: an index of <see cref="uiTexts"/>, <see cref="HideRemark"/>, or none.</summary>
     public static int? WrongAnswerRemark(int loses, int livingUnits, int wrong) => (loses, livingUnits >= 2, wrong) switch
@@ -404,10 +401,4 @@ public sealed class VictorinaGame : Component
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private void AddToInt(string key, int amount)
-    {
-        var prefs = Services.Preferences;
-        prefs.SetInt(key, prefs.GetInt(key) + amount);
-    }
 }

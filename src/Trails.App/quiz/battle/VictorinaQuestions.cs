@@ -47,13 +47,7 @@ public sealed class VictorinaQuestions : Component
     /// <summary>Puts the next pool question up; label i stays with button i while the buttons change places.</summary>
     public void CreateQuestion()
     {
-        var q = questionController!.actualQuestion[currentQuestion];
-        if (questionText != null) questionText.Text = Line(q.questionKey);
-        for (int i = 0; i < answersText.Length; i++)
-        {
-            answersText[i].Text = Line(q.answersKey[i]);
-            answers[i].SetSiblingIndex(Services.Random.Range(0, answers.Length));
-        }
+        questionController!.actualQuestion[currentQuestion].Show(deserializer, questionText, answersText, answers, Services.Random);
         currentQuestion++;
     }
 
@@ -69,6 +63,4 @@ public sealed class VictorinaQuestions : Component
         }
         return result;
     }
-
-    private string Line(int key) => deserializer?.Line(key) ?? "";
 }

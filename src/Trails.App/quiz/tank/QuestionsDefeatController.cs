@@ -47,13 +47,7 @@ public sealed class QuestionsDefeatController : Component
         Services.Log.Log(currentQuestion.ToString(CultureInfo.InvariantCulture));
         var pool = questionController?.actualQuestion;
         if (pool == null || currentQuestion >= pool.Count) return;
-        var q = pool[currentQuestion];
-        if (questionText != null) questionText.Text = Line(q.questionKey);
-        for (int i = 0; i < answersText.Length; i++)
-        {
-            answersText[i].Text = Line(q.answersKey[i]);
-            answersBtn[i].SetSiblingIndex(Services.Random.Range(0, answersBtn.Length));
-        }
+        pool[currentQuestion].Show(deserializer, questionText, answersText, answersBtn, Services.Random);
     }
 
     public void OnAnswer()
@@ -63,6 +57,4 @@ public sealed class QuestionsDefeatController : Component
         else GetQuestion();
         game?.OpenWindow(TankDefeatGame.QuestionWindow);
     }
-
-    private string Line(int key) => deserializer?.Line(key) ?? "";
 }

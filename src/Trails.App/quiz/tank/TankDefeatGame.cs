@@ -3,6 +3,7 @@ using Trails.App.Scenes;
 using Trails.App.Startup;
 using Trails.Engine.Audio;
 using Trails.Engine.Core;
+using Trails.Engine.Services;
 using Trails.Engine.Timing;
 using Trails.Engine.UI;
 
@@ -18,7 +19,7 @@ public sealed class TankDefeatGame : Component
     public const string TryStageKey = "tryStageDefeatGame";
 
     /// <summary>Indexes of <see cref="windows"/>; 0 is never opened by the flow.</summary>
-    public const int QuestionWindow = 1, WinWindow = 2, LoseWindow = 3, GameOverWindow = 4, RightWindow = 5, WrongWindow = 6, NoWindow = -1;
+    public const int QuestionWindow = 1, WinWindow = 2, LoseWindow = 3, GameOverWindow = 4, RightWindow = 5, WrongWindow = 6, NoWindow = QuizWindows.None;
 
     /// <summary>Indexes of <see cref="effects"/>.</summary>
     public const int MissEffect = 0, LargeExplosion = 3, HitEffect = 4;
@@ -317,15 +318,11 @@ public sealed class TankDefeatGame : Component
             prefs.SetInt(ProgressKeys.StartFinalGame, 1);
             prefs.SetInt(RouteKeys.CanStartFinalGame(prefs.GetString(ProgressKeys.CurrentRoute)), 1);
         }
-        prefs.SetInt(TryStageKey, prefs.GetInt(TryStageKey) + 1);
+        prefs.AddInt(TryStageKey, 1);
         prefs.SetInt(RouteKeys.Complete(Shared.currentObjectName), 1);
     }
 
-    public void OpenWindow(int number)
-    {
-        foreach (var w in windows) w?.SetActive(false);
-        if (number != NoWindow) windows[number]?.SetActive(true);
-    }
+    public void OpenWindow(int number) => QuizWindows.Open(windows, number);
 
     /// <summary>The pool lives on this object, so a new copy of the game draws its questions anew.</summary>
     public void RestartGame()
@@ -340,14 +337,8 @@ public sealed class TankDefeatGame : Component
 
     private void AddScores()
     {
-        AddToInt(RouteKeys.Score(Shared.currentRouteName));
-        AddToInt(RouteKeys.Score(Shared.currentObjectName));
-    }
-
-    private void AddToInt(string key)
-    {
-        var prefs = Services.Preferences;
-        prefs.SetInt(key, prefs.GetInt(key) + 1);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentRouteName), 1);
+        Services.Preferences.AddInt(RouteKeys.Score(Shared.currentObjectName), 1);
     }
 
     private void FadeGun(string state)
